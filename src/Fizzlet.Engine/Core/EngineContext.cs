@@ -1,0 +1,358 @@
+using Fizzlet.Engine.Input;
+using Fizzlet.Engine.Storage;
+
+namespace Fizzlet.Engine.Core;
+
+/// <summary>
+/// One running engine: its clocks, scenes, input, resources, randomness and systems, and the order of a
+/// frame. A host creates one and makes it current; creating a new one resets everything static that hangs
+/// off it, which is how tests start clean.
+/// </summary>
+public sealed class EngineContext
+{
+    static EngineContext? current;
+
+    readonly BehaviourList fixedUpdaters = new(0), updaters = new(1), lateUpdaters = new(2);
+    readonly List<Behaviour> pendingStarts = new();
+    readonly List<GameObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    readonly List<(GameObject Target, double At)> delayedDestroys = new();
+    readonly List<IEngineSystem> systems = new();
+    readonly List<GameObject> batchCreated = new();
+    int batchDepth;
+
+    public EngineContext(ResourceStore? resources = null, int seed = 0)
+    {
+        Time = new TimeState();
+        Coroutines = new CoroutineScheduler(Time);
+        Resources = resources ?? new ResourceStore(ResourceStore.FindAssetsFolder());
+        Random = new GameRandom(seed);
+        VisualRandom = new GameRandom(unchecked(seed * 7919 + 17));
+        Scenes = new SceneManager(this);
+        Input = new InputState(Screen);
+    }
+
+    /// <summary>The engine components talk to. Made current by <see cref="MakeCurrent"/>.</summary>
+    public static EngineContext Current => current ?? throw new InvalidOperationException("No engine is running: create an EngineContext (or a host) first.");
+    public static bool HasCurrent => current != null;
+
+    /// <summary>Raised when a new engine becomes current, so static registrations of the game can reset.</summary>
+    public static event Action<EngineContext>? BecameCurrent;
+
+    public void MakeCurrent()
+    {
+        if (current == this) return;
+        current?.Shutdown();
+        current = this;
+        BecameCurrent?.Invoke(this);
+    }
+
+    public TimeState Time { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public SceneManager Scenes { get; }
+    public ResourceStore Resources { get; }
+    public GameRandom Random { get; }
+    public GameRandom VisualRandom { get; }
+    public DeviceClock Clock { get; set; } = new();
+    public ScreenState Screen { get; } = new();
+    public InputState Input { get; }
+    public ISettingsStore? Settings { get; set; }
+    public IObjectCloner Cloner { get; set; } = new MissingCloner();
+
+    /// <summary>Whether background loads parse on another thread (the window host) or finish after a fixed number of frames (headless).</summary>
+    public bool BackgroundLoading { get; set; }
+
+    /// <summary>Frames a background load takes at least; headless runs rely on the exact number.</summary>
+    public int AsyncLoadFrames { get; set; } = 3;
+
+    /// <summary>True while the host is inside a frame's draw.</summary>
+    public bool IsDrawing { get; internal set; }
+
+    // ----- systems -----
+
+    public T GetSystem<T>() where T : class, IEngineSystem, new()
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        var created = new T();
+        systems.Add(created);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public void AddSystem(IEngineSystem system) => systems.Add(system);
+    public IReadOnlyList<IEngineSystem> Systems => systems;
+
+    // ----- the frame -----
+
+    /// <summary>Runs one frame up to drawing: fixed steps, Update, coroutines, LateUpdate.</summary>
+    public void Tick(float realSeconds)
+    {
+        var steps = Time.BeginFrame(realSeconds);
+        Scenes.AdvanceAsync();
+        RunStarts();
+        for (var i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            Time.AdvanceFixed();
+            fixedUpdaters.Run(static b => b.FixedUpdate());
+            foreach (var s in systems) Guard(s, () => s.FixedStep(Time.FixedDeltaTime));
+            Coroutines.Resume(Coroutine.WaitKind.FixedStep);
+            Time.InFixedStep = false;
+            RunStarts();
+        }
+        updaters.Run(static b => b.Update());
+        Coroutines.Resume(Coroutine.WaitKind.NextFrame);
+        foreach (var s in systems) Guard(s, () => s.AfterUpdate(Time.FrameDeltaTime));
+        lateUpdaters.Run(static b => b.LateUpdate());
+        foreach (var s in systems) Guard(s, s.LateFrame);
+    }
+
+    /// <summary>Ends the frame after drawing: end-of-frame coroutines, destruction, scene switches.</summary>
+    public void EndFrame()
+    {
+        Coroutines.Resume(Coroutine.WaitKind.EndOfFrame);
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            if (Time.GameTimeAsDouble >= delayedDestroys[i].At)
+            {
+                delayedDestroys[i].Target.Destroy();
+                delayedDestroys.RemoveAt(i);
+            }
+        ApplyDestroys();
+        Scenes.ApplyPendingLoad();
+        Input.EndFrame();
+        Time.EndFrame();
+    }
+
+    /// <summary>A whole frame without drawing.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Tick(realSeconds);
+        EndFrame();
+    }
+
+    static void Guard(IEngineSystem s, Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Error($"{s.GetType().Name}: {e}"); }
+    }
+
+    void RunStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            var batch = pendingStarts.ToArray();
+            pendingStarts.Clear();
+            foreach (var b in batch)
+            {
+                if (b.Started || !b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                try { b.Start(); }
+                catch (Exception e) { Log.Error($"{b}.Start: {e}"); }
+            }
+        }
+    }
+
+    // ----- activation -----
+
+    internal void BeginBatch() => batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        var created = batchCreated.ToArray();
+        batchCreated.Clear();
+        foreach (var o in created)
+            if (!o.IsDestroyed && o.ActiveInHierarchy) ActivateTree(o);
+    }
+
+    /// <summary>Builds objects without waking them; they wake together (Awake, OnEnable) when the outermost batch ends.</summary>
+    public void Batch(Action build)
+    {
+        BeginBatch();
+        try { build(); }
+        finally { EndBatch(); }
+    }
+
+    internal void ObjectCreated(GameObject o)
+    {
+        if (batchDepth > 0) batchCreated.Add(o);
+    }
+
+    internal void ComponentAdded(GameObject o, Component c)
+    {
+        if (batchDepth > 0 || c is not Behaviour b || !o.ActiveInHierarchy) return;
+        Wake(b);
+    }
+
+    void Wake(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            try { b.Awake(); }
+            catch (Exception e) { Log.Error($"{b}.Awake: {e}"); }
+        }
+        if (b.Enabled && !b.EnabledCalled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy) Enable(b);
+    }
+
+    internal void ActivateTree(GameObject root)
+    {
+        if (batchDepth > 0) return;
+        if (!root.ActiveInHierarchy) return;
+        foreach (var c in root.Components.ToArray())
+            if (c is Behaviour b && !b.IsDestroyed && root.ActiveInHierarchy) Wake(b);
+        foreach (var child in root.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) ActivateTree(child.GameObject);
+    }
+
+    internal void DeactivateTree(GameObject root)
+    {
+        foreach (var c in root.Components.ToArray())
+            if (c is Behaviour b) Disable(b);
+        Coroutines.StopAllOn(root);
+        foreach (var child in root.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
+    }
+
+    internal void Enable(Behaviour b)
+    {
+        if (b.EnabledCalled) return;
+        b.EnabledCalled = true;
+        var hooks = b.Hooks;
+        if (hooks.FixedUpdate) fixedUpdaters.Add(b);
+        if (hooks.Update) updaters.Add(b);
+        if (hooks.LateUpdate) lateUpdaters.Add(b);
+        if (!b.Started) pendingStarts.Add(b);
+        try { b.OnEnable(); }
+        catch (Exception e) { Log.Error($"{b}.OnEnable: {e}"); }
+    }
+
+    internal void Disable(Behaviour b)
+    {
+        if (!b.EnabledCalled) return;
+        b.EnabledCalled = false;
+        fixedUpdaters.Remove(b);
+        updaters.Remove(b);
+        lateUpdaters.Remove(b);
+        try { b.OnDisable(); }
+        catch (Exception e) { Log.Error($"{b}.OnDisable: {e}"); }
+    }
+
+    // ----- destruction -----
+
+    internal void QueueDestroy(GameObject o) => destroyQueue.Add(o);
+    internal void QueueDestroy(Component c) => componentDestroyQueue.Add(c);
+    internal void DestroyLater(GameObject o, float seconds) => delayedDestroys.Add((o, Time.GameTimeAsDouble + seconds));
+
+    void ApplyDestroys()
+    {
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            var comps = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+            var objs = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in objs) DestroyNow(o);
+        }
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            Disable(b);
+            Coroutines.StopAll(b);
+            if (b.Awoken)
+                try { b.OnDestroy(); }
+                catch (Exception e) { Log.Error($"{b}.OnDestroy: {e}"); }
+        }
+        c.MarkDestroyed();
+        c.GameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Destroys an object and its children at once (scene unloads; the end-of-frame queue).</summary>
+    internal void DestroyNow(GameObject o)
+    {
+        if (o.IsDestroyed) return;
+        if (o.ActiveInHierarchy) DeactivateTree(o);
+        DestroySubtree(o);
+        var parent = o.Transform.Parent;
+        if (parent != null) o.Transform.DetachForDestroy();
+        else o.Scene?.RemoveRoot(o);
+    }
+
+    void DestroySubtree(GameObject o)
+    {
+        foreach (var child in o.Transform.Children.ToArray()) DestroySubtree(child.GameObject);
+        Coroutines.StopAllOn(o);
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c is Behaviour b && b.Awoken && !b.IsDestroyed)
+                try { b.OnDestroy(); }
+                catch (Exception e) { Log.Error($"{b}.OnDestroy: {e}"); }
+            c.MarkDestroyed();
+        }
+        o.MarkDestroyed();
+    }
+
+    internal void UnloadScene(Scene scene)
+    {
+        foreach (var root in scene.GetRootGameObjects()) DestroyNow(root);
+        scene.IsLoaded = false;
+        pendingStarts.RemoveAll(b => b.IsDestroyed);
+        foreach (var s in systems) Guard(s, () => s.SceneUnloaded(scene));
+    }
+
+    // ----- application events -----
+
+    public void RaisePause(bool paused) => ForEachLive(b => b.OnApplicationPause(paused));
+    public void RaiseFocus(bool focused) => ForEachLive(b => b.OnApplicationFocus(focused));
+    public void RaiseQuit() => ForEachLive(b => b.OnApplicationQuit());
+
+    void ForEachLive(Action<Behaviour> call)
+    {
+        foreach (var o in Scenes.AllObjects().ToArray())
+        {
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components.ToArray())
+                if (c is Behaviour b && b.Awoken && !b.IsDestroyed)
+                    try { call(b); }
+                    catch (Exception e) { Log.Error($"{b}: {e}"); }
+        }
+    }
+
+    bool shutDown;
+
+    void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        foreach (var s in systems) Guard(s, s.Shutdown);
+    }
+
+    /// <summary>Ends this engine: systems release what they hold; it stops being current.</summary>
+    public void Dispose()
+    {
+        Shutdown();
+        systems.Clear();
+        if (current == this) current = null;
+    }
+
+    sealed class MissingCloner : IObjectCloner
+    {
+        public GameObject Clone(GameObject original, Transform? parent, System.Numerics.Vector3? position, float? rotation) =>
+            throw new InvalidOperationException("No object cloner is installed (the scene-file layer provides one).");
+
+        public GameObject Instantiate(Template template, Transform? parent, System.Numerics.Vector3? position, float? rotation) =>
+            throw new InvalidOperationException("No object cloner is installed (the scene-file layer provides one).");
+    }
+}
