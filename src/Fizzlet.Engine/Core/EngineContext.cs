@@ -56,6 +56,7 @@ public sealed class EngineContext
     public DeviceClock Clock { get; set; } = new();
     public ScreenState Screen { get; } = new();
     public InputState Input { get; }
+    public ScreenMapping Mapping { get; } = new();
     public ISettingsStore? Settings { get; set; }
     public IObjectCloner Cloner { get; set; } = new MissingCloner();
 

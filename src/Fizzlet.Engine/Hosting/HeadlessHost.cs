@@ -7,7 +7,7 @@ namespace Fizzlet.Engine.Hosting;
 /// of unscaled time and background loads finish after a fixed number of frames, so a run with the same seed
 /// and input repeats frame for frame. This is the test bench.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IHost
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
@@ -48,6 +48,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Runs for this many seconds of host (unscaled) time.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+
+    public bool IsRunning => true;
+    public bool CanScreenshot => false;
+
+    public void SaveScreenshot(string path) =>
+        throw new InvalidOperationException("Screenshots need a window; the headless host draws nothing.");
 
     public void Dispose() => Context.Dispose();
 }
