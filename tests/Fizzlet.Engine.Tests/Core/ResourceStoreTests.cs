@@ -18,6 +18,7 @@ public sealed class ResourceStoreTests : IDisposable
     {
         Directory.Delete(root, true);
         Directory.Delete(extra, true);
+        File.Delete(Path.Combine(Path.GetDirectoryName(root)!, "secret.txt"));
     }
 
     [Fact]
