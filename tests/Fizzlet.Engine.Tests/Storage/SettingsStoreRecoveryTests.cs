@@ -1,4 +1,3 @@
-using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Storage;
 
 namespace Fizzlet.Engine.Tests.Storage;
@@ -26,14 +25,8 @@ public sealed class SettingsStoreRecoveryTests
         File.WriteAllText(path + "-shm", "");
         var damagedBytes = File.ReadAllBytes(path);
 
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
-        Log.Written += Listen;
-        SettingsStore recovered;
-        try { recovered = SettingsStore.Open(temp.Path); }
-        finally { Log.Written -= Listen; }
-
-        using (recovered)
+        using (var warnings = new CapturedWarnings())
+        using (var recovered = SettingsStore.Open(temp.Path))
         {
             Assert.True(recovered.WasRecovered);
             var moved = recovered.MovedAsidePath!;
@@ -42,7 +35,7 @@ public sealed class SettingsStoreRecoveryTests
             Assert.Equal("wal bytes", File.ReadAllText(moved + "-wal"));
             Assert.True(File.Exists(moved + "-shm"));
             Assert.Contains(Path.GetFileName(moved), recovered.RecoveryMessage);
-            Assert.Contains(warnings, w => w.Contains(moved));
+            Assert.Contains(warnings.Lines, w => w.Contains(moved));
 
             Assert.Empty(recovered.ReadAll());
             recovered.SetInt("coins", 3);
@@ -53,7 +46,7 @@ public sealed class SettingsStoreRecoveryTests
     }
 
     [Fact]
-    public void ASecondDamageInTheSameSecondKeepsBothDamagedFiles()
+    public void ARepeatedDamageNeverOverwritesAnEarlierDamagedFile()
     {
         using var temp = new TempFolder();
         var path = temp.File(SettingsStore.FileName);
@@ -66,6 +59,23 @@ public sealed class SettingsStoreRecoveryTests
         }
         Assert.NotEqual(moved[0], moved[1]);
         Assert.Equal(["not a database, round 0", "not a database, round 1"], moved.Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void ARowTheStoreCannotReadIsSkippedWithAWarningAndTheRestLoads()
+    {
+        using var temp = new TempFolder();
+        using (var store = SettingsStore.Open(temp.Path)) store.SetInt("coins", 5);
+        using (var raw = SettingsStoreDurabilityTests.OpenRaw(temp.File(SettingsStore.FileName)))
+            SettingsStoreDurabilityTests.Scalar(raw,
+                "INSERT INTO settings VALUES ('text-as-int', 1, 'five'), ('too-big', 2, 1 << 40), ('kind-9', 9, 1)");
+
+        using var warnings = new CapturedWarnings();
+        using var reopened = SettingsStore.Open(temp.Path);
+        Assert.False(reopened.WasRecovered);
+        Assert.Equal([("coins", SettingKind.Int, (object)5)], reopened.ReadAll());
+        Assert.Equal(-1, reopened.GetInt("text-as-int", -1));
+        Assert.Equal(3, warnings.Lines.Count);
     }
 
     static void Spoil(string path, Damage damage)
