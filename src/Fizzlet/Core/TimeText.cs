@@ -5,16 +5,14 @@ namespace Fizzlet.Core;
 /// <summary>
 /// The stored form of a moment ("LastActivityTime", "LastDailyTime"): the decimal text of a signed 64-bit
 /// integer whose bit 63 marks a local moment and whose low 62 bits hold the same instant in UTC as
-/// 100-nanosecond ticks since 0001-01-01. It is the binary form .NET gives a local DateTime, so texts
-/// written by earlier versions read back unchanged; the zone comes from the device clock, not the process.
+/// 100-nanosecond ticks since 0001-01-01 (the form DateTime.ToBinary gives a local time). The zone comes
+/// from the device clock, not the process, so tests and play scripts can move it.
 /// </summary>
 public static class TimeText
 {
     const long LocalFlag = unchecked((long)0x8000000000000000);
     const long UtcFlag = 0x4000000000000000;
     const long TicksMask = 0x3FFFFFFFFFFFFFFF;
-    /// <summary>Was added to a negative tick count when a local moment of year 1 east of Greenwich was written.</summary>
-    const long TicksCeiling = 0x4000000000000000;
 
     /// <summary>The text of an instant (its ticks read as UTC), written as a local moment.</summary>
     public static string Encode(DateTime utcInstant) => (utcInstant.Ticks | LocalFlag).ToString(CultureInfo.InvariantCulture);
@@ -27,9 +25,9 @@ public static class TimeText
             return false;
         var kindBits = value & ~TicksMask;
         if (kindBits != LocalFlag && kindBits != UtcFlag) return false;
+        // A wrapped count (a local moment of year 1 east of Greenwich) lies past the calendar too: not a moment we wrote.
         var ticks = value & TicksMask;
-        if (kindBits == LocalFlag && ticks > TicksCeiling - TimeSpan.TicksPerDay) ticks -= TicksCeiling;
-        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) return false;
+        if (ticks > DateTime.MaxValue.Ticks) return false;
         utcInstant = new DateTime(ticks, DateTimeKind.Utc);
         return true;
     }
