@@ -1,3 +1,4 @@
+using Fizzlet.Engine.Storage;
 using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
@@ -10,7 +11,7 @@ namespace Fizzlet.Tests.Core;
 public sealed class DataBaseTests : IDisposable
 {
     readonly ProfileScene scene = new();
-    TestSettingsStore Store => scene.Store;
+    MemorySettingsStore Store => scene.Store;
     DataBase Db => scene.Profile;
 
     public void Dispose() => scene.Dispose();

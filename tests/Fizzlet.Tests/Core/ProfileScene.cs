@@ -1,3 +1,4 @@
+using Fizzlet.Engine.Storage;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
@@ -8,7 +9,7 @@ namespace Fizzlet.Tests.Core;
 public sealed class ProfileScene : IDisposable
 {
     public readonly HeadlessHost Host;
-    public readonly TestSettingsStore Store = new();
+    public readonly MemorySettingsStore Store = new();
     public DataBase Profile { get; private set; }
 
     public ProfileScene(EngineContext? context = null)
