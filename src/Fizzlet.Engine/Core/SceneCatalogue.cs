@@ -11,6 +11,7 @@ public sealed class SceneCatalogue
     readonly Dictionary<int, string> byIndex = new();
     readonly Dictionary<string, string> byName = new(StringComparer.Ordinal);
     readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    readonly Dictionary<int, Action<Scene>> indexBuilders = new();
 
     public const string DefaultPath = "scenes/catalogue.json";
 
@@ -22,10 +23,13 @@ public sealed class SceneCatalogue
     public void SetIndex(int buildIndex, string path) => byIndex[buildIndex] = path;
     public void SetName(string name, string path) => byName[name] = path;
     public void AddBuilder(string name, Action<Scene> build) => builders[name] = build;
+    /// <summary>Builds a build index from code instead of its file (tests stand in for level files this way).</summary>
+    public void AddBuilder(int buildIndex, Action<Scene> build) => indexBuilders[buildIndex] = build;
 
     public string? PathOf(int buildIndex) => byIndex.TryGetValue(buildIndex, out var p) ? p : null;
     public string? PathOf(string name) => byName.TryGetValue(name, out var p) ? p : null;
     public Action<Scene>? BuilderOf(string name) => builders.TryGetValue(name, out var b) ? b : null;
+    public Action<Scene>? BuilderOf(int buildIndex) => indexBuilders.TryGetValue(buildIndex, out var b) ? b : null;
     public bool HasIndex(int buildIndex) => byIndex.ContainsKey(buildIndex);
     public IEnumerable<int> Indexes => byIndex.Keys.OrderBy(i => i);
     public IEnumerable<string> Names => byName.Keys.Concat(builders.Keys);

@@ -59,7 +59,12 @@ public sealed class SceneManager
     }
 
     /// <summary>Requests a load at the end of this frame. False (with a log line) when the scene cannot be loaded; the current scene keeps running.</summary>
-    public bool LoadScene(int buildIndex) => Request(NameOf(buildIndex), buildIndex, Catalogue.PathOf(buildIndex), null);
+    public bool LoadScene(int buildIndex)
+    {
+        var builder = Catalogue.BuilderOf(buildIndex);
+        if (builder != null) { pending = new PendingLoad(NameOf(buildIndex), buildIndex, null, null, builder, null); return true; }
+        return Request(NameOf(buildIndex), buildIndex, Catalogue.PathOf(buildIndex), null);
+    }
 
     public bool LoadScene(string name)
     {

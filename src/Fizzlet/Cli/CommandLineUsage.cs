@@ -1,0 +1,59 @@
+using System.Text;
+using Fizzlet.Engine.Hosting;
+
+namespace Fizzlet.Cli;
+
+/// <summary>The --help text: every command, option, play-script command and exit code.</summary>
+public static class CommandLineUsage
+{
+    const string Options = """
+        Fizzlet: a 2D physics puzzle. Draw a rope from the start circle; its flame lights the fuses that set off the bombs.
+
+        Usage:
+          fizzlet [OPTIONS]                        play: the menu, or the scene or level given
+          fizzlet run-script FILE [--headless]     run a play script (see below)
+          fizzlet print-profile                    print the saved profile as JSON
+          fizzlet screenshot SCENE OUT.png [--frames N]
+                                                   show a scene in a window and save it as a PNG
+          fizzlet validate                         play every level's hint scenario (not available yet)
+
+        Options:
+          --data-dir DIR        keep the profile in DIR. Without it the profile lives in $FIZZLET_DATA_DIR,
+                                else $XDG_DATA_HOME/fizzlet, else ~/.local/share/fizzlet; headless runs,
+                                scripts and screenshots then use a throwaway folder instead
+          --windowed            play in a window
+          --fullscreen          play full screen
+          --scene N|NAME        start in a scene: a build index (0-133) or a scene name
+          --level N             start in level N (1-125)
+          --lang CODE           interface language: en, ru, de, fr, esp, it
+          --seed N              seed of the game's random numbers (default: 0 for headless runs and
+                                scripts, a fresh one when playing)
+          --headless-frames N   play N frames without a window and exit (a smoke run)
+          --headless            run-script: run without a window (screenshot lines then fail)
+          --frames N            screenshot: frames to run before the picture (default 30)
+          -h, --help            show this text
+
+        Exit codes: 0 done or passed, 1 failed (an expectation, or the run could not be done),
+        2 bad command line, 3 malformed play script.
+        """;
+
+    const string Scripts = """
+        Play scripts: one command per line, # starts a comment, "double quotes" keep spaces in a value.
+        A script starts with no scene loaded and the profile as it is. Points are 1920x1080 canvas pixels
+        (origin top-left); each input line runs the frame that sees it. Commands:
+        """;
+
+    /// <summary>Commands and options, shown after a command-line error.</summary>
+    public static string Summary { get; } = Options.ReplaceLineEndings("\n") + "\n";
+
+    /// <summary>Everything, for --help.</summary>
+    public static string Text { get; } = Build();
+
+    static string Build()
+    {
+        var text = new StringBuilder(Summary).Append('\n').Append(Scripts.ReplaceLineEndings("\n")).Append('\n');
+        foreach (var c in GameScriptCommands.Create().All)
+            text.Append("  ").Append(c.Usage.PadRight(38)).Append(' ').Append(c.Description).Append('\n');
+        return text.ToString();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Data.Common;
+using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Hosting;
+
+namespace Fizzlet.Cli;
+
+/// <summary>The <c>fizzlet</c> program: reads the command line and does what it asks; returns the exit code.</summary>
+public sealed class GameCommandLine(GameServices services, TextWriter stdout, TextWriter stderr)
+{
+    /// <summary>Frames a screenshot runs before the picture when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    /// <summary>The seed of headless runs and scripts, so that they repeat.</summary>
+    public const int ToolRunSeed = 0;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, GameServices? services = null) =>
+        new GameCommandLine(services ?? GameServices.Default, stdout, stderr).Run(args);
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            return BadCommandLine(e.Message);
+        }
+        try
+        {
+            return options.Command switch
+            {
+                GameCommand.Help => Help(),
+                GameCommand.Validate => NotYet("validate"),
+                GameCommand.PrintProfile => PrintProfile(options),
+                GameCommand.RunScript => RunScript(options),
+                GameCommand.Screenshot => Screenshot(options),
+                _ => options.HeadlessFrames is int frames ? SmokeRun(options, frames) : Play(options),
+            };
+        }
+        catch (Exception e) when (e is PlayScriptFailure or InvalidOperationException or IOException or UnauthorizedAccessException or DbException)
+        {
+            stderr.WriteLine($"fizzlet: {e.Message}");
+            return ExitCodes.Failed;
+        }
+    }
+
+    int BadCommandLine(string message)
+    {
+        stderr.WriteLine($"fizzlet: {message}");
+        stderr.Write(CommandLineUsage.Summary);
+        stderr.WriteLine("Run fizzlet --help for the play-script commands.");
+        return ExitCodes.BadCommandLine;
+    }
+
+    int Help()
+    {
+        stdout.Write(CommandLineUsage.Text);
+        return ExitCodes.Ok;
+    }
+
+    int NotYet(string command)
+    {
+        stderr.WriteLine($"fizzlet: {command} is not available yet");
+        return ExitCodes.BadCommandLine;
+    }
+
+    int PrintProfile(CommandLineOptions o)
+    {
+        using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: false, stderr);
+        stdout.WriteLine(PlayScriptProfile.ToJson(profile.Store));
+        return ExitCodes.Ok;
+    }
+
+    int SmokeRun(CommandLineOptions o, int frames)
+    {
+        using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
+        using var quiet = new QuietLog();
+        using var host = services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed));
+        var runner = Runner(host);
+        runner.LoadScene(o.StartScene);
+        runner.RunFrames(Math.Max(0, frames - host.Context.Time.FrameCount));
+        return ExitCodes.Ok;
+    }
+
+    int Play(CommandLineOptions o)
+    {
+        using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: false, stderr);
+        using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, Environment.TickCount), new WindowRequest(o.Fullscreen));
+        Runner(host).LoadScene(o.StartScene);
+        while (host.IsRunning) host.Frame();
+        return ExitCodes.Ok;
+    }
+
+    int RunScript(CommandLineOptions o)
+    {
+        var path = o.ScriptPath!;
+        if (!File.Exists(path)) return BadCommandLine($"run-script: there is no file '{path}'");
+        var name = Path.GetFileName(path);
+        var script = PlayScript.Parse(File.ReadAllText(path), GameScriptCommands.Create());
+        if (!script.IsValid)
+        {
+            foreach (var e in script.Errors) stderr.WriteLine($"{name}:{e.LineNumber}: {e.Message}");
+            return ExitCodes.MalformedScript;
+        }
+        using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
+        using var quiet = o.Headless ? new QuietLog() : null;
+        var context = CreateEngine(o, profile, ToolRunSeed);
+        using var host = o.Headless ? services.Hosts.CreateHeadless(context) : services.Hosts.CreateWindow(context, new WindowRequest(o.Fullscreen));
+        return Runner(host).Run(script, name);
+    }
+
+    int Screenshot(CommandLineOptions o)
+    {
+        var output = Path.GetFullPath(o.ScreenshotPath!);
+        using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
+        var request = new WindowRequest(Fullscreen: false, Hidden: true, (int)ScreenState.ReferenceWidth, (int)ScreenState.ReferenceHeight);
+        using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, ToolRunSeed), request);
+        var runner = Runner(host);
+        runner.LoadScene(o.ScreenshotScene!);
+        runner.RunFrames(o.Frames ?? DefaultScreenshotFrames);
+        Directory.CreateDirectory(Path.GetDirectoryName(output)!);
+        host.SaveScreenshot(output);
+        stdout.WriteLine(output);
+        return ExitCodes.Ok;
+    }
+
+    EngineContext CreateEngine(CommandLineOptions o, ProfileSession profile, int defaultSeed)
+    {
+        var context = new EngineContext(seed: o.Seed ?? defaultSeed) { Settings = profile.Store };
+        context.Scenes.Catalogue.LoadFrom(context.Resources);
+        services.PrepareEngine?.Invoke(context);
+        return context;
+    }
+
+    PlayScriptRunner Runner(IHost host) => new(host, stdout, stderr, GameScriptCommands.Create());
+}
