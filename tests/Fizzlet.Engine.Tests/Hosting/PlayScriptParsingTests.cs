@@ -1,3 +1,4 @@
+using Fizzlet.Engine.Storage;
 using Fizzlet.Engine.Hosting;
 
 namespace Fizzlet.Engine.Tests.Hosting;
@@ -57,7 +58,7 @@ public sealed class PlayScriptParsingTests
     public void AMalformedScriptIsRefusedBeforeAnyLineRuns()
     {
         using var host = new HeadlessHost();
-        var store = new InMemoryStoreForTests();
+        var store = new MemorySettingsStore();
         host.Context.Settings = store;
         var errors = new StringWriter();
 

@@ -1,3 +1,4 @@
+using Fizzlet.Engine.Storage;
 using System.Numerics;
 using System.Text.Json;
 using Fizzlet.Engine.Core;
@@ -10,7 +11,7 @@ public sealed class PlayScriptRunnerTests : IDisposable
 {
     static readonly List<string> seen = new();
     readonly HeadlessHost host = new();
-    readonly InMemoryStoreForTests store = new();
+    readonly MemorySettingsStore store = new();
     readonly StringWriter output = new(), errors = new();
 
     public PlayScriptRunnerTests()

@@ -1,3 +1,4 @@
+using Fizzlet.Engine.Storage;
 using System.Text.Json;
 using Fizzlet.Cli;
 using Fizzlet.Engine.Core;
@@ -9,7 +10,7 @@ public sealed class GameCommandLineTests : IDisposable
 {
     const string PlayerFolder = "/home/player/.local/share/fizzlet";
 
-    readonly InMemoryStoreForTests store = new();
+    readonly MemorySettingsStore store = new();
     readonly List<string?> openedFolders = new();
     readonly List<bool> folderExistedWhenOpened = new();
     readonly List<WindowRequest> windowRequests = new();
