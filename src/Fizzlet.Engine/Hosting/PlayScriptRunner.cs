@@ -42,6 +42,8 @@ public sealed class PlayScriptRunner(IHost host, TextWriter output, TextWriter e
     public int Run(PlayScript script, string sourceName = "script")
     {
         if (!script.IsValid) throw new ArgumentException("A malformed script cannot be run.", nameof(script));
+        // The script owns the pointer while it runs: a window host must not overwrite it with the real mouse.
+        Context.Input.ScriptControlled = true;
         foreach (var step in script.Steps)
         {
             try

@@ -27,6 +27,9 @@ public sealed class InputState
 
     public InputState(ScreenState screen) => this.screen = screen;
 
+    /// <summary>True while a play script drives the pointer; window hosts then leave the real mouse out.</summary>
+    public bool ScriptControlled { get; set; }
+
     public Vector2 PointerPosition => position;
     /// <summary>The pointer in 1920x1080 canvas pixels (origin top-left, y down).</summary>
     public Vector2 PointerCanvasPosition => screen.ScreenToCanvas(position);
