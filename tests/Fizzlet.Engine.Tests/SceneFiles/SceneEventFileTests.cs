@@ -15,8 +15,8 @@ public sealed class SceneEventFileTests : IDisposable
     {
         var scene = SceneFixtures.Load(host, "FixtureScenes/Events.json");
         var fired = SceneFixtures.Find(scene, "Button").GetComponent<Trigger>()!.Fired;
-        fired.AddListener(v => EventLog.Entries.Add($"run time {v}"));
         fired.AddListener(() => EventLog.Entries.Add("run time, no value"));
+        fired.AddListener(v => EventLog.Entries.Add($"run time {v}"));
         Component.Destroy(SceneFixtures.Find(scene, "Gone"));
         host.Frame();
 
