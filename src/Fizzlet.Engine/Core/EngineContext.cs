@@ -30,6 +30,7 @@ public sealed class EngineContext
         VisualRandom = new GameRandom(unchecked(seed * 7919 + 17));
         Scenes = new SceneManager(this);
         Input = new InputState(Screen);
+        SceneFiles.SceneFileLoader.Install(this);
     }
 
     /// <summary>The engine components talk to. Made current by <see cref="MakeCurrent"/>.</summary>

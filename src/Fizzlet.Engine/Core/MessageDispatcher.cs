@@ -32,7 +32,7 @@ public static class MessageDispatcher
     /// <summary>True when the type has a method of that name taking no argument or one argument.</summary>
     public static bool Has(Type type, string method) => Methods(type, method).Length > 0;
 
-    static MethodInfo[] Methods(Type type, string name) => cache.GetOrAdd((type, name), key =>
+    internal static MethodInfo[] Methods(Type type, string name) => cache.GetOrAdd((type, name), key =>
     {
         var list = new List<MethodInfo>();
         for (var t = key.Item1; t != null && t != typeof(object); t = t.BaseType)

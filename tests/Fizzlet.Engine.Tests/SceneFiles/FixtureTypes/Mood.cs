@@ -1,0 +1,3 @@
+namespace Fizzlet.Engine.Tests.SceneFiles.FixtureTypes;
+
+public enum Mood { Calm, Angry, Sleepy }

@@ -1,0 +1,4 @@
+namespace Fizzlet.Engine.Tests.SceneFiles.FixtureTypes;
+
+[Flags]
+public enum Sides { None = 0, Left = 1, Right = 2, Top = 4 }
