@@ -1,3 +1,4 @@
+using Fizzlet.Core;
 using System.Data.Common;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
@@ -128,6 +129,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
 
     EngineContext CreateEngine(CommandLineOptions o, ProfileSession profile, int defaultSeed)
     {
+        GameRegistry.Register();
         var context = new EngineContext(seed: o.Seed ?? defaultSeed) { Settings = profile.Store };
         context.Scenes.Catalogue.LoadFrom(context.Resources);
         services.PrepareEngine?.Invoke(context);

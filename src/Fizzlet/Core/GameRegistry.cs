@@ -1,0 +1,9 @@
+using Fizzlet.Engine.Core.SceneFiles;
+
+namespace Fizzlet.Core;
+
+/// <summary>Makes the game's components known to scene and template files; harmless to call again.</summary>
+public static class GameRegistry
+{
+    public static void Register() => ComponentRegistry.Register(typeof(GameRegistry).Assembly);
+}
