@@ -218,12 +218,15 @@ public static class LevelLoader
 
     static bool IsShipped(int buildIndex) => EngineContext.Current.Scenes.Exists(buildIndex);
 
-    /// <summary>Hands the load to the director, or loads at once without one.</summary>
+    /// <summary>
+    /// Hands the load to the director, or loads at once without one. A scene that fails to load leaves the
+    /// player where they were, so the curtain opens again rather than covering the screen for good.
+    /// </summary>
     public static void loadNow(int index)
     {
         var director = Ubermind.instance;
         if (director != null) director.loadScene(index);
-        else EngineContext.Current.Scenes.LoadScene(index);
+        else if (!EngineContext.Current.Scenes.LoadScene(index)) LevelGate.instance?.openMe();
     }
 
     // ----- prizes on level buttons -----

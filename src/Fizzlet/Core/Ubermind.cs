@@ -150,6 +150,7 @@ public sealed class Ubermind : Behaviour
             yield return null;
         }
         if (load.Succeeded) yield return AfterLoad();
+        else LevelGate.instance?.openMe();
         inAsyncLoad = false;
     }
 

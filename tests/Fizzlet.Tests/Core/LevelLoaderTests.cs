@@ -72,6 +72,21 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.Equal(-1, LevelLoader.lastLevelIndex);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASceneThatFailsToLoadLeavesThePlayerWhereTheyWereUncovered(bool withDirector)
+    {
+        flow.Dispose();
+        flow = new SceneFlow("gate");
+        flow.Ship(5, "gate broken");
+        flow.Start(1);
+        if (withDirector) flow.CreateDirector();
+        LevelLoader.loadLevel(5);
+        flow.Settle();
+        Assert.Equal((1, true, 0f), (flow.Active, LevelGate.instance!.IsOpened, LevelGate.instance.coverAlpha));
+    }
+
     [Fact]
     public void AReloadKeepsTheModeAndIsNotANewScene()
     {

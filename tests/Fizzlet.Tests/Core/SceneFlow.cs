@@ -8,7 +8,8 @@ namespace Fizzlet.Tests.Core;
 /// <summary>
 /// A headless engine whose catalogue ships every build index as a stand-in scene: a HUD tagged "Interface"
 /// with the profile, plus what the scene's file lists ("gate" for a curtain, "creator" for the start-up
-/// object). Scenes can be taken out of the build to play a scene that is not shipped yet.
+/// object; "broken" makes the file fail to load). Scenes can be taken out of the build to play a scene that
+/// is not shipped yet.
 /// </summary>
 public sealed class SceneFlow : IDisposable
 {
@@ -22,8 +23,12 @@ public sealed class SceneFlow : IDisposable
     /// <summary>Reads a stand-in scene file: the words it holds.</summary>
     sealed class StandInLoader(ResourceStore resources) : ISceneLoader
     {
-        public object Parse(string assetPath) =>
-            File.ReadAllText(resources.Resolve(assetPath)!).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        public object Parse(string assetPath)
+        {
+            var words = File.ReadAllText(resources.Resolve(assetPath)!).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (words.Contains("broken")) throw new SceneFileException(assetPath, null, null, "stand-in for a damaged scene file");
+            return words;
+        }
 
         public void Build(object parsed, Scene scene)
         {
