@@ -46,7 +46,7 @@ public static class LevelLoader
         return table;
     }
 
-    static readonly List<ChestInfo> chests = new();
+    static readonly List<ChestInfo> prizes = new();
 
     static LevelLoader() => EngineContext.BecameCurrent += _ =>
     {
@@ -54,7 +54,7 @@ public static class LevelLoader
         InChallange = false;
         InSeccondChallange = false;
         lastLevelIndex = -1;
-        chests.Clear();
+        prizes.Clear();
     };
 
     /// <summary>The level runs with its hint shown.</summary>
@@ -73,7 +73,7 @@ public static class LevelLoader
     public static event Action? LevelStateResetting;
 
     /// <summary>The prizes registered by the map's level buttons so far this run.</summary>
-    public static IReadOnlyList<ChestInfo> Chests => chests;
+    public static IReadOnlyList<ChestInfo> chests => prizes;
 
     // ----- scene queries -----
 
@@ -235,17 +235,17 @@ public static class LevelLoader
     public static void AddChestIfNotExist(int levelIndex, int chestId, ProductInfo product)
     {
         if (HasPrizeAt(levelIndex)) return;
-        chests.Add(new ChestInfo { LevelIndex = levelIndex, ProductInfo = product.Copy(), ChestID = chestId });
+        prizes.Add(new ChestInfo { LevelIndex = levelIndex, ProductInfo = product.Copy(), ChestID = chestId });
     }
 
     /// <summary>A rocket part shown at the button at <paramref name="levelIndex"/>, unless that button already has a prize.</summary>
     public static void AddChestIfNotExist(int levelIndex, RocketPartType part)
     {
         if (HasPrizeAt(levelIndex)) return;
-        chests.Add(new ChestInfo { LevelIndex = levelIndex, RocketPartType = part });
+        prizes.Add(new ChestInfo { LevelIndex = levelIndex, RocketPartType = part });
     }
 
-    static bool HasPrizeAt(int levelIndex) => chests.Exists(c => c.LevelIndex == levelIndex);
+    static bool HasPrizeAt(int levelIndex) => prizes.Exists(c => c.LevelIndex == levelIndex);
 
     /// <summary>
     /// Pays the prize of the active level's button: an unopened chest through the prize popup, an uncollected
@@ -258,7 +258,7 @@ public static class LevelLoader
         if (profile == null) return;
         var relativeIndex = getRelativeLevelIndex();
         var popups = ScenePopups.Current;
-        foreach (var prize in chests.ToArray())
+        foreach (var prize in prizes.ToArray())
         {
             if (prize.LevelIndex != relativeIndex) continue;
             if (prize.ProductInfo != null)
