@@ -98,6 +98,11 @@ public sealed class DataBase : Behaviour
     public int LevelProgress { get => ReadInt(ref levelProgress, K.LevelProgress); set => WriteInt(ref levelProgress, K.LevelProgress, value); }
     /// <summary>Bit set of collected rocket parts.</summary>
     public int RocketParts { get => ReadInt(ref rocketParts, K.RocketParts); set => WriteInt(ref rocketParts, K.RocketParts, value); }
+
+    public bool IsRocketPartCollected(RocketPartType part) => (RocketParts & (1 << (int)part)) != 0;
+
+    public void CollectRocketPart(RocketPartType part) => RocketParts |= 1 << (int)part;
+
     /// <summary>Relative index of the level button the map hero stands at.</summary>
     public int LastLevelIndex { get => ReadInt(ref lastLevelIndex, K.LastLevelIndex); set => WriteInt(ref lastLevelIndex, K.LastLevelIndex, value); }
     /// <summary>Percentage the worn clothes add to coin rewards.</summary>

@@ -55,6 +55,9 @@ public static class TimeGod
         Time.TimeScale = SlowScale;
     }
 
+    /// <summary>Normal sound pitch on the scene's mixer, leaving the time scale alone (a scene change).</summary>
+    public static void resetPitch() => Mixer?.setMixerFloat("SoundPitch", 1f);
+
     /// <summary>Normal time whatever was forced before (a scene starts).</summary>
     public static void forceToNormalTime() => Force(false, NormalFixedStep, 1f);
 

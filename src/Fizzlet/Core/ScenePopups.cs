@@ -1,0 +1,27 @@
+using Fizzlet.Economy;
+using Fizzlet.Engine.Core;
+
+namespace Fizzlet.Core;
+
+/// <summary>
+/// Where the scene flow finds its dialogs. Until the popup factory installs itself nothing opens: every
+/// request answers false, as a missing template would.
+/// </summary>
+public static class ScenePopups
+{
+    static ScenePopups() => EngineContext.BecameCurrent += _ => Current = None;
+
+    public static readonly IScenePopups None = new NoTemplates();
+
+    public static IScenePopups Current { get; set; } = None;
+
+    sealed class NoTemplates : IScenePopups
+    {
+        public bool isHasPopup => false;
+        public bool CreateGDPR(Action onConfirm) => false;
+        public bool CreateRatePopup() => false;
+        public bool CreatePremiumBonusPopup() => false;
+        public bool CreatePrizePopup(ProductInfo product, bool inBox) => false;
+        public bool CreateRocketPopup(RocketPartType partToCollect) => false;
+    }
+}

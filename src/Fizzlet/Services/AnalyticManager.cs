@@ -1,0 +1,58 @@
+using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+
+namespace Fizzlet.Services;
+
+/// <summary>
+/// The first report vocabulary: named app events with a flat text-keyed parameter map, and the one-time
+/// milestones. Created by the game director; everything goes to the <see cref="LocalAnalyticsLog"/>.
+/// </summary>
+public sealed class AnalyticManager
+{
+    public const string Channel = "app-events";
+    public const string AttributionChannel = "attribution";
+    /// <summary>The build index whose first entry is the one-time milestone.</summary>
+    public const int MilestoneBuildIndex = 20;
+
+    static AnalyticManager? current;
+
+    static AnalyticManager() => EngineContext.BecameCurrent += _ => current = null;
+
+    public static AnalyticManager? instance => current;
+
+    public AnalyticManager(Ubermind ubermind)
+    {
+        this.ubermind = ubermind;
+        current = this;
+    }
+
+    public Ubermind ubermind { get; }
+
+    /// <summary>"level" = the relative level index (plus 1 with <paramref name="increment"/>), "challenge" = the mode number.</summary>
+    public Dictionary<string, object> getDicWithLevelInfo(bool increment) => new(StringComparer.Ordinal)
+    {
+        ["level"] = LevelLoader.getRelativeLevelIndex() + (increment ? 1 : 0),
+        ["challenge"] = LevelLoader.getChallengeIndex(),
+    };
+
+    /// <summary>Builds the level's parameters; this vocabulary sends nothing for a level entered.</summary>
+    public Dictionary<string, object> levelAchieved(bool increment) => getDicWithLevelInfo(increment);
+
+    public void logReloadLevelEvent()
+    {
+        var parameters = getDicWithLevelInfo(false);
+        parameters["type"] = "level_reloaded";
+        LocalAnalyticsLog.Current.Write(Channel, "Event", parameters);
+    }
+
+    /// <summary>The milestone of first reaching the scene with build index 20, sent once per profile.</summary>
+    public void LogLevelAchieved19Mark()
+    {
+        var profile = DataBase.instance;
+        if (profile == null || profile.isAnalLevel19AchievedMark) return;
+        var log = LocalAnalyticsLog.Current;
+        log.Write(Channel, "fb_mobile_complete_registration");
+        log.Write(AttributionChannel, "tj_marker_Level_Achieved_19_test");
+        profile.isAnalLevel19AchievedMark = true;
+    }
+}

@@ -1,0 +1,52 @@
+using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+
+namespace Fizzlet.Services;
+
+/// <summary>
+/// The second report vocabulary: events named in snake case and sent with hyphens ("level_achieved" goes
+/// out as "level-achieved"), with the level as a number. Created by the game director; everything goes to
+/// the <see cref="LocalAnalyticsLog"/>.
+/// </summary>
+public sealed class VantroAnalManager
+{
+    public const string Channel = "product";
+    const int MenuLevel = -2;
+    const int MapLevel = -1;
+
+    static VantroAnalManager? current;
+
+    static VantroAnalManager() => EngineContext.BecameCurrent += _ => current = null;
+
+    public static VantroAnalManager? instance => current;
+
+    public VantroAnalManager(Ubermind ubermind)
+    {
+        this.ubermind = ubermind;
+        current = this;
+    }
+
+    public Ubermind ubermind { get; }
+
+    /// <summary>The first entry of a level scene.</summary>
+    public void LevelAchieved() => Send("level_achieved", LevelInfo());
+
+    public void LevelReloaded()
+    {
+        var parameters = LevelInfo();
+        parameters["challenge"] = LevelLoader.getChallengeIndex();
+        Send("level_reloaded", parameters);
+    }
+
+    /// <summary>"level": the shown level number (tutorial levels 0.1 to 0.4), -2 in the menu, -1 on the map.</summary>
+    static Dictionary<string, object> LevelInfo() => new(StringComparer.Ordinal)
+    {
+        // Boxed apart: the menu and map marks stay integers, the level number is a float.
+        ["level"] = LevelLoader.isMenu() ? MenuLevel
+            : LevelLoader.isMap() ? MapLevel
+            : (object)LevelLoader.RemapTutorialLevelIndexes(LevelLoader.getRelativeLevelIndex() + 1),
+    };
+
+    static void Send(string eventName, Dictionary<string, object> parameters) =>
+        LocalAnalyticsLog.Current.Write(Channel, eventName.Replace('_', '-'), parameters);
+}
