@@ -33,6 +33,8 @@ public sealed class AudioSystem : IEngineSystem
     public static AudioSystem UseRealDevice(EngineContext context)
     {
         var system = context.GetSystem<AudioSystem>();
+        // raylib has one device per process: opening it again and closing the old one would silence both.
+        if (system.Device is RaylibAudioDevice) return system;
         var real = RaylibAudioDevice.TryOpen(out var problem);
         if (real == null) Log.Warning($"Audio: {problem}; playing silently.");
         else system.UseDevice(real);
