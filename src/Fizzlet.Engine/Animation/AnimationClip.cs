@@ -8,7 +8,7 @@ public sealed class AnimationClip
 {
     readonly List<ClipCurve> curves = new();
     readonly List<AnimationEvent> events = new();
-    float? length;
+    float? length, extent;
 
     /// <summary>Passes an event loop may fire in one evaluation; a bound on a frame that spans a huge number of loops of a tiny clip.</summary>
     const int MaxPassesPerStep = 1000;
@@ -23,10 +23,10 @@ public sealed class AnimationClip
     public string Name { get; }
     public bool Loop { get; set; }
 
-    /// <summary>Seconds of one pass: set explicitly, or the time of the last key or event.</summary>
+    /// <summary>Seconds of one pass: set explicitly, or the time of the last key or event (worked out when first read, so add keys to a curve before adding the curve).</summary>
     public float Length
     {
-        get => length ?? Math.Max(curves.Count == 0 ? 0 : curves.Max(c => c.Duration), events.Count == 0 ? 0 : events[^1].Time);
+        get => length ?? (extent ??= Math.Max(curves.Count == 0 ? 0 : curves.Max(c => c.Duration), events.Count == 0 ? 0 : events[^1].Time));
         set => length = value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Clip '{Name}': the length must be 0 or more.");
     }
 
@@ -36,12 +36,14 @@ public sealed class AnimationClip
     public AnimationClip AddCurve(string component, string property, AnimationCurve curve, string path = "")
     {
         curves.Add(new ClipCurve(new PropertyTarget(component, property, path), curve));
+        extent = null;
         return this;
     }
 
     public AnimationClip AddSteps(string component, string property, StepCurve steps, string path = "")
     {
         curves.Add(new ClipCurve(new PropertyTarget(component, property, path), steps));
+        extent = null;
         return this;
     }
 
@@ -52,6 +54,7 @@ public sealed class AnimationClip
         var i = events.FindIndex(x => x.Time > time);
         if (i < 0) events.Add(e);
         else events.Insert(i, e);
+        extent = null;
         return this;
     }
 

@@ -7,7 +7,8 @@ namespace Fizzlet.Engine.Animation;
 /// <summary>
 /// A dotted path to a settable number, switch or text inside a component ("Alpha", "Color.a",
 /// "LocalPosition.x"), resolved once per type and path by reflection (names are case-insensitive).
-/// Structs along the way (colours, vectors) are read, changed and written back.
+/// Structs along the way (colours, vectors) are read, changed and written back. A name that is no member
+/// of a type with a text indexer is a key of it ("Blends.Blink" on a dictionary of named values).
 /// </summary>
 internal sealed class MemberPath
 {
@@ -25,10 +26,12 @@ internal sealed class MemberPath
     };
 
     readonly MemberInfo[] chain;
+    readonly object?[]?[] keys;
 
-    MemberPath(MemberInfo[] chain, AnimatedValueKind kind)
+    MemberPath(MemberInfo[] chain, object?[]?[] keys, AnimatedValueKind kind)
     {
         this.chain = chain;
+        this.keys = keys;
         Kind = kind;
     }
 
@@ -47,10 +50,16 @@ internal sealed class MemberPath
         if (type == typeof(Transform) && TransformNames.TryGetValue(path, out var alias)) path = alias;
         var parts = path.Split('.');
         var chain = new MemberInfo[parts.Length];
+        var keys = new object?[]?[parts.Length];
         var current = type;
         for (var i = 0; i < parts.Length; i++)
         {
             var member = FindMember(current, parts[i]);
+            if (member == null && TextIndexer(current) is { } indexer)
+            {
+                member = indexer;
+                keys[i] = [parts[i]];
+            }
             if (member == null) return (null, $"{current.Name} has no property or field '{parts[i]}'");
             var last = i == parts.Length - 1;
             var writeBack = last || MemberType(member).IsValueType;
@@ -61,7 +70,7 @@ internal sealed class MemberPath
         }
         var kind = KindOf(current);
         if (kind == null) return (null, $"{path} is a {current.Name}; only numbers, switches (bool) and text can be animated");
-        return (new MemberPath(chain, kind.Value), null);
+        return (new MemberPath(chain, keys, kind.Value), null);
     }
 
     // Exact public names first, so a private field "alpha" behind a property "Alpha" is never the one found.
@@ -81,6 +90,10 @@ internal sealed class MemberPath
     static bool Matches(string memberName, string name, BindingFlags flags) =>
         string.Equals(memberName, name, (flags & BindingFlags.IgnoreCase) != 0 ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
 
+    static PropertyInfo? TextIndexer(Type type) =>
+        type.GetProperties(BindingFlags.Instance | BindingFlags.Public)
+            .FirstOrDefault(p => p.GetIndexParameters() is [{ ParameterType: var t }] && t == typeof(string));
+
     static Type MemberType(MemberInfo m) => m is PropertyInfo p ? p.PropertyType : ((FieldInfo)m).FieldType;
 
     static bool CanWrite(MemberInfo m) => m is PropertyInfo p ? p.CanWrite : !((FieldInfo)m).IsInitOnly;
@@ -95,21 +108,29 @@ internal sealed class MemberPath
         return null;
     }
 
-    static object? GetMember(MemberInfo m, object target) => m is PropertyInfo p ? p.GetValue(target) : ((FieldInfo)m).GetValue(target);
-
-    static void SetMember(MemberInfo m, object target, object? value)
+    static object? GetMember(MemberInfo m, object?[]? key, object target)
     {
-        if (m is PropertyInfo p) p.SetValue(target, value);
+        if (m is not PropertyInfo p) return ((FieldInfo)m).GetValue(target);
+        try { return p.GetValue(target, key); }
+        catch (TargetInvocationException e) when (key != null && e.InnerException is KeyNotFoundException)
+        {
+            return null; // a named value not there yet: it starts from nothing
+        }
+    }
+
+    static void SetMember(MemberInfo m, object?[]? key, object target, object? value)
+    {
+        if (m is PropertyInfo p) p.SetValue(target, value, key);
         else ((FieldInfo)m).SetValue(target, value);
     }
 
     public object? Get(object target)
     {
         object? current = target;
-        foreach (var m in chain)
+        for (var i = 0; i < chain.Length; i++)
         {
             if (current == null) return null;
-            current = GetMember(m, current);
+            current = GetMember(chain[i], keys[i], current);
         }
         return current;
     }
@@ -121,13 +142,13 @@ internal sealed class MemberPath
         var m = chain[depth];
         if (depth == chain.Length - 1)
         {
-            SetMember(m, target, value);
+            SetMember(m, keys[depth], target, value);
             return;
         }
         // A struct comes back boxed: change the box, then store it again.
-        var inner = GetMember(m, target);
+        var inner = GetMember(m, keys[depth], target);
         if (inner == null) return;
         Set(inner, depth + 1, value);
-        if (MemberType(m).IsValueType) SetMember(m, target, inner);
+        if (MemberType(m).IsValueType) SetMember(m, keys[depth], target, inner);
     }
 }

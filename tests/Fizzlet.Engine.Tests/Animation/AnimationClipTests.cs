@@ -74,6 +74,7 @@ public sealed class AnimationClipTests : IDisposable
             .AddSteps("Puppet", "Sprite", new StepCurve((0, "a"), (0.5f, "b"), (0.9f, "c")))
             .AddCurve("Puppet", "Lit", new AnimationCurve(new Keyframe(0, 0, KeyInterpolation.Constant), new Keyframe(0.5f, 1)))
             .AddCurve("Puppet", "Frame", AnimationCurve.Linear(0, 0, 1, 10))
+            .AddCurve("Puppet", "Blends.Blink", AnimationCurve.Linear(0, 0, 1, 1))
             .AddCurve("Transform", "position.x", AnimationCurve.Linear(0, 0, 1, 4))
             .AddCurve("Transform", "rotation", AnimationCurve.Linear(0, 0, 1, 90))
             .AddCurve("Transform", "scale.y", AnimationCurve.Linear(0, 1, 1, 3))
@@ -90,6 +91,7 @@ public sealed class AnimationClipTests : IDisposable
         Assert.Equal("b", puppet.Sprite);
         Assert.True(puppet.Lit);
         Assert.Equal(6, puppet.Frame);
+        Assert.Equal(0.6f, puppet.Blends["Blink"], 4);
         Assert.Equal(new Vector3(2.4f, 7, 2), animator.Transform.LocalPosition);
         Assert.Equal(54f, animator.Transform.LocalRotation, 3);
         Assert.Equal(new Vector3(1, 2.2f, 1), animator.Transform.LocalScale);

@@ -10,6 +10,7 @@ internal sealed class Puppet : Behaviour
     public string Sprite = "idle";
     public bool Lit { get; set; }
     public int Frame { get; set; }
+    public Dictionary<string, float> Blends { get; } = new();
     public readonly List<string> Received = new();
 
     void Step() => Received.Add("Step");
