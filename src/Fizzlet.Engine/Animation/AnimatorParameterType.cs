@@ -1,0 +1,3 @@
+namespace Fizzlet.Engine.Animation;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,3 @@
+namespace Fizzlet.Engine.Audio.Synthesis;
+
+public enum FilterKind { LowPass, HighPass, BandPass }

@@ -1,0 +1,3 @@
+namespace Fizzlet.Engine.Audio.Synthesis;
+
+public enum Waveform { Sine, Square, Saw, Triangle }
