@@ -33,6 +33,10 @@ public static class CommandLineUsage
           --frames N            screenshot: frames to run before the picture (default 30)
           -h, --help            show this text
 
+        Environment: FIZZLET_DATA_DIR (the data folder), FIZZLET_ASSETS_DIR (the game's data instead of the
+        assets/ beside the program), FIZZLET_AUDIO=off|on (never open the sound device, or try even where no
+        sound system is found).
+
         Exit codes: 0 done or passed, 1 failed (an expectation, or the run could not be done),
         2 bad command line, 3 malformed play script.
         """;
