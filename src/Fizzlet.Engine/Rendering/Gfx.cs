@@ -28,12 +28,22 @@ internal static class Gfx
 
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
 
+    /// <summary>
+    /// Starts vertices of a mode with a texture. rlgl opens a new draw call (in quad mode) on a texture
+    /// change and resets the texture on a mode change, so the texture is set on both sides of Begin.
+    /// </summary>
+    static void Bind(uint texture, int mode)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
+    }
+
     public static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, RlColor color)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(Quads);
+        Bind(texture, Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
         Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
@@ -55,8 +65,7 @@ internal static class Gfx
     public static void BeginTriangles(uint texture, int vertexCount)
     {
         Rlgl.CheckRenderBatchLimit(vertexCount);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(Triangles);
+        Bind(texture, Triangles);
     }
 
     public static void Vertex(Vector2 p, Vector2 uv, RlColor c)

@@ -18,14 +18,25 @@ public sealed class Canvas : Behaviour
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
-    protected internal override void Awake()
+    protected internal override void Awake() => FitReference();
+
+    /// <summary>A root canvas covers the reference area with its pivot at the centre.</summary>
+    void FitReference()
     {
         var rt = RectTransform;
-        if (Transform.Parent == null)
-        {
-            rt.SizeDelta = ReferenceSize;
-            Transform.LocalPosition = new Vector3(ReferenceSize / 2, Transform.LocalPosition.Z);
-        }
+        if (Transform.Parent != null) return;
+        rt.SizeDelta = ReferenceSize;
+        Transform.LocalPosition = new Vector3(ReferenceSize / 2, Transform.LocalPosition.Z);
+    }
+
+    /// <summary>Makes a root canvas object, laid out at once (children can be placed against it right away).</summary>
+    public static Canvas CreateRoot(string name = "Canvas", int sortingOrder = 0)
+    {
+        var o = new GameObject(name) { Layer = 5 };
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        canvas.FitReference();
+        return canvas;
     }
 
     protected internal override void OnEnable() => UiSystem.Of(EngineContext.Current).Add(this);

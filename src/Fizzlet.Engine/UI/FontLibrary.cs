@@ -32,6 +32,16 @@ public static class FontLibrary
 
     public static FontAsset For(bool isBold) => isBold ? Bold : Regular;
 
+    /// <summary>Frees the window's glyph textures (the window is closing); metrics stay.</summary>
+    internal static void ReleaseAtlases()
+    {
+        lock (gate)
+        {
+            regular?.ReleaseAtlases();
+            bold?.ReleaseAtlases();
+        }
+    }
+
     static FontAsset Find(string systemName, string assetName)
     {
         foreach (var path in Candidates(systemName, assetName))

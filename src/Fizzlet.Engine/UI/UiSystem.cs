@@ -185,10 +185,12 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < t.ChildCount; i++) PrepareWalk(t.GetChild(i), cache, ppu);
     }
 
-    internal void Draw(DrawContext dc)
+    /// <summary>Draws the canvases, clipped to <paramref name="viewport"/> (screen pixels).</summary>
+    internal void Draw(DrawContext dc, Rect viewport)
     {
         SortCanvases();
         clipStack.Clear();
+        clipStack.Add(viewport);
         foreach (var c in canvases)
             if (c.IsActiveAndEnabled && c.IsRoot) DrawWalk(c.Transform, dc);
     }
@@ -213,7 +215,7 @@ public sealed class UiSystem : IEngineSystem
     void PushClip(RectTransform rt, DrawContext dc)
     {
         var r = ToPixels(rt.CanvasRect, dc);
-        if (clipStack.Count > 0) r = r.Intersect(clipStack[^1]);
+        r = r.Intersect(clipStack[^1]);
         clipStack.Add(r);
         Scissor(r);
     }
@@ -221,8 +223,7 @@ public sealed class UiSystem : IEngineSystem
     void PopClip()
     {
         clipStack.RemoveAt(clipStack.Count - 1);
-        if (clipStack.Count > 0) Scissor(clipStack[^1]);
-        else Raylib.EndScissorMode();
+        Scissor(clipStack[^1]);
     }
 
     static Rect ToPixels(Rect canvas, DrawContext dc)
