@@ -57,6 +57,17 @@ public static class Program
         json.WriteStartObject();
         json.WriteNumber("width", context.Screen.Width);
         json.WriteNumber("height", context.Screen.Height);
+        foreach (var cam in GameObject.FindObjectsOfType<Camera>())
+        {
+            if (cam.TargetTexture is not { } texture || !texture.TryGetPixel(texture.Width / 2, texture.Height / 2, out var c)) continue;
+            json.WriteStartObject("probe");
+            json.WriteNumber("r", c.R);
+            json.WriteNumber("g", c.G);
+            json.WriteNumber("b", c.B);
+            json.WriteNumber("a", c.A);
+            json.WriteEndObject();
+            break;
+        }
         json.WriteStartObject("objects");
         var camera = Camera.Main;
         foreach (var o in context.Scenes.AllObjects())

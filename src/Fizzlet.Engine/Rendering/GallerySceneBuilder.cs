@@ -12,6 +12,9 @@ namespace Fizzlet.Engine.Rendering;
 public static class GallerySceneBuilder
 {
     public const string SceneName = "gallery";
+    /// <summary>The gallery at night: a light mask with two lights.</summary>
+    public const string NightSceneName = "gallery-night";
+    public const string ProbeCameraName = "Probe Camera";
 
     /// <summary>Object names tests look for.</summary>
     public const string RadialFillName = "RadialFill", RussianTextName = "RussianText", FireName = "Fire",
@@ -26,6 +29,20 @@ public static class GallerySceneBuilder
     {
         DemoPainters.Register();
         context.Scenes.Catalogue.AddBuilder(SceneName, Build);
+        context.Scenes.Catalogue.AddBuilder(NightSceneName, BuildNight);
+    }
+
+    public static void BuildNight(Scene scene)
+    {
+        Build(scene);
+        var darkness = new GameObject("Darkness").AddComponent<LightMask>();
+        darkness.SortingLayerName = "Effects";
+        foreach (var (name, at, radius) in new[] { ("Fire light", new Vector2(1.2f, -1.4f), 3.2f), ("Bomb light", new Vector2(-7.2f, 0.9f), 2.2f) })
+        {
+            var o = new GameObject(name);
+            o.Transform.Position = new Vector3(at, 0);
+            o.AddComponent<Light2D>().Radius = radius;
+        }
     }
 
     public static void Build(Scene scene)
@@ -38,6 +55,13 @@ public static class GallerySceneBuilder
 
         BuildWorld();
         BuildInterface();
+
+        // A second camera draws a close-up of the red ball into a texture (read back by the window tests).
+        var probe = new GameObject(ProbeCameraName);
+        probe.Transform.Position = new Vector3(-8.3f + 1.15f, 2.7f, -10);
+        var probeCamera = probe.AddComponent<Camera>();
+        probeCamera.OrthographicSize = 0.15f;
+        probeCamera.TargetTexture = new RenderTexture(32, 32) { Name = "Probe" };
     }
 
     static SpriteRenderer Sprite(string name, string sprite, Vector2 at, float scale = 1f, Color? tint = null, int order = 0)

@@ -12,7 +12,6 @@ namespace Fizzlet.Engine.UI;
 public sealed class ScrollRect : Behaviour
 {
     bool dragging;
-    Vector2 lastDelta;
 
     public RectTransform? Content { get; set; }
     public RectTransform? Viewport { get; set; }
@@ -91,7 +90,6 @@ public sealed class ScrollRect : Behaviour
         if (!IsActiveAndEnabled || Content == null) return;
         var d = Axes(canvasDelta);
         MoveContent(ToViewSpace(d), notify: true);
-        lastDelta = d;
         if (dt > 0) Velocity = Vector2.Lerp(Velocity, d / dt, Math.Clamp(dt * 10f, 0f, 1f));
     }
 
@@ -99,8 +97,6 @@ public sealed class ScrollRect : Behaviour
     {
         dragging = false;
         if (!Inertia) Velocity = Vector2.Zero;
-        if (lastDelta == Vector2.Zero) Velocity = Vector2.Zero;
-        lastDelta = Vector2.Zero;
     }
 
     Vector2 Axes(Vector2 v) => new(Horizontal ? v.X : 0, Vertical ? v.Y : 0);

@@ -105,7 +105,8 @@ public sealed class UiSystem : IEngineSystem
             {
                 var scale = context.Screen.CanvasScale;
                 var delta = new Vector2(pointer.X - lastPointer.X, lastPointer.Y - pointer.Y) / scale;
-                scroll.Drag(delta, dt);
+                // A finger held still slows the glide it will leave with; the release itself moves nothing.
+                if (input.PointerDown || delta != Vector2.Zero) scroll.Drag(delta, dt);
             }
             lastPointer = pointer;
             pressed?.PointerOver(IsOver(pressed, pointer));

@@ -6,7 +6,8 @@ namespace Fizzlet.Engine.Tests.Rendering;
 
 /// <summary>
 /// The gallery drawn in a real window (16:10, so the canvas is letterboxed) and checked where its layout
-/// says things are: the radial fill's arc, Russian text in real glyphs, fire-coloured particles, bars.
+/// says things are: the radial fill's arc, Russian text in real glyphs, fire-coloured particles, bars, and a
+/// render texture read back.
 /// </summary>
 public sealed class GalleryScreenshotTests
 {
@@ -50,6 +51,11 @@ public sealed class GalleryScreenshotTests
             Assert.True(MathF.Abs(sky.B - CartoonPalette.Sky.B) < 0.05f, $"sky expected at the top, found {sky}");
             var water = Pixel(image, 40, 1120);
             Assert.True(water.B > water.R + 0.3f, $"water expected at the bottom, found {water}");
+
+            // The probe camera drew the red ball into its texture, and the pixel came back.
+            var probe = layout.RootElement.GetProperty("probe");
+            Assert.True(probe.GetProperty("r").GetSingle() > 0.9f && probe.GetProperty("g").GetSingle() < 0.5f && probe.GetProperty("b").GetSingle() < 0.5f,
+                $"the probe texture should be red, found {probe}");
 
             RadialArc(image, BoxOf(objects.GetProperty(GallerySceneBuilder.RadialFillName)));
             RussianGlyphs(image, objects.GetProperty(GallerySceneBuilder.RussianTextName));
