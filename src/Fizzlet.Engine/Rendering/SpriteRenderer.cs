@@ -9,20 +9,19 @@ namespace Fizzlet.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    Sprite? sprite;
-    string? spriteName;
+    SpriteReference sprite;
 
     public Sprite? Sprite
     {
-        get => sprite ??= spriteName != null ? SpriteLibrary.Get(spriteName) : null;
-        set { sprite = value; spriteName = value?.Name; }
+        get => sprite.Sprite;
+        set => sprite.Sprite = value;
     }
 
     /// <summary>The sprite by its library name.</summary>
     public string? SpriteName
     {
-        get => spriteName;
-        set { spriteName = value; sprite = null; }
+        get => sprite.Name;
+        set => sprite.Name = value;
     }
 
     public Color Color { get; set; } = Color.White;

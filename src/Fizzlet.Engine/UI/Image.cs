@@ -10,20 +10,19 @@ namespace Fizzlet.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
-    Sprite? sprite;
-    string? spriteName;
+    SpriteReference sprite;
     readonly List<Vector2> fan = new();
 
     public Sprite? Sprite
     {
-        get => sprite ??= spriteName != null ? SpriteLibrary.Get(spriteName) : null;
-        set { sprite = value; spriteName = value?.Name; }
+        get => sprite.Sprite;
+        set => sprite.Sprite = value;
     }
 
     public string? SpriteName
     {
-        get => spriteName;
-        set { spriteName = value; sprite = null; }
+        get => sprite.Name;
+        set => sprite.Name = value;
     }
 
     public ImageType Type { get; set; }
