@@ -89,11 +89,40 @@ public sealed class Image : Graphic
             Vertex(dc, t, r, fan[i + 1], c);
         }
         Gfx.EndTriangles();
+        if (Type == ImageType.Filled && FillMethod == FillMethod.Radial360 && fillAmount < 1 && fan.Count >= 3)
+        {
+            // The cut edges of a radial fill are straight lines across the picture: soften them by a pixel.
+            var clear = Gfx.Premul(color with { A = 0 });
+            Feather(dc, t, r, centre, fan[1], fan[2], c, clear, texture);
+            Feather(dc, t, r, centre, fan[^1], fan[^2], c, clear, texture);
+        }
     }
+
+    static void Feather(DrawContext dc, Transform t, Rect r, Vector2 centre, Vector2 edge, Vector2 inside, Raylib_cs.Color c, Raylib_cs.Color clear, uint texture)
+    {
+        var pc = dc.ToPixels(t.TransformPoint(centre));
+        var pe = dc.ToPixels(t.TransformPoint(edge));
+        var pi = dc.ToPixels(t.TransformPoint(inside));
+        var along = pe - pc;
+        if (along.LengthSquared() < 1e-6f) return;
+        var n = Vector2.Normalize(new Vector2(-along.Y, along.X));
+        if (Vector2.Dot(n, pi - pc) > 0) n = -n;
+        n *= 1.2f;
+        Vector2 uc = Uv(r, centre), ue = Uv(r, edge);
+        Gfx.BeginTriangles(texture, 6);
+        Gfx.Vertex(pc, uc, c);
+        Gfx.Vertex(pe, ue, c);
+        Gfx.Vertex(pe + n, ue, clear);
+        Gfx.Vertex(pc, uc, c);
+        Gfx.Vertex(pe + n, ue, clear);
+        Gfx.Vertex(pc + n, uc, clear);
+        Gfx.EndTriangles();
+    }
+
+    static Vector2 Uv(Rect r, Vector2 local) => new((local.X - r.X) / r.Width, 1 - (local.Y - r.Y) / r.Height);
 
     static void Vertex(DrawContext dc, Transform t, Rect r, Vector2 local, Raylib_cs.Color c)
     {
-        var uv = new Vector2((local.X - r.X) / r.Width, 1 - (local.Y - r.Y) / r.Height);
-        Gfx.Vertex(dc.ToPixels(t.TransformPoint(local)), uv, c);
+        Gfx.Vertex(dc.ToPixels(t.TransformPoint(local)), Uv(r, local), c);
     }
 }
