@@ -6,12 +6,10 @@ namespace Fizzlet.Engine.Rendering;
 /// <summary>Small motions for sample scenes: pulse the scale, spin, orbit a point, or slide back and forth.</summary>
 public sealed class GalleryMotion : Behaviour
 {
-    public enum Kind { Pulse, Spin, Orbit, Slide }
-
     Vector3 origin, baseScale;
     bool started;
 
-    public Kind Motion { get; set; }
+    public GalleryMotionKind Motion { get; set; }
     /// <summary>Cycles per second (Spin: degrees per second).</summary>
     public float Speed { get; set; } = 1f;
     /// <summary>Pulse: scale change; Orbit: radius; Slide: half the travel.</summary>
@@ -30,17 +28,17 @@ public sealed class GalleryMotion : Behaviour
         var t = Core.Time.GameTime;
         switch (Motion)
         {
-            case Kind.Pulse:
+            case GalleryMotionKind.Pulse:
                 Transform.LocalScale = baseScale * (1 + Amount * MathF.Sin(t * Speed * MathF.Tau));
                 break;
-            case Kind.Spin:
+            case GalleryMotionKind.Spin:
                 Transform.LocalRotation += Speed * Core.Time.DeltaTime;
                 break;
-            case Kind.Orbit:
+            case GalleryMotionKind.Orbit:
                 var (s, c) = MathF.SinCos(t * Speed * MathF.Tau);
                 Transform.LocalPosition = origin + new Vector3(c * Amount, s * Amount, 0);
                 break;
-            case Kind.Slide:
+            case GalleryMotionKind.Slide:
                 Transform.LocalPosition = origin + new Vector3(Amount * MathF.Sin(t * Speed * MathF.Tau), 0, 0);
                 break;
         }

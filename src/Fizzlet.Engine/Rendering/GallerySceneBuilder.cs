@@ -90,7 +90,7 @@ public static class GallerySceneBuilder
         bomb2.Material.SetFloat(Material.EffectAmount, 0.25f);
         var box = Sprite("Box", DemoPainters.Box, new Vector2(-2.6f, 1.0f), 1.2f);
         var spin = box.GameObject.AddComponent<GalleryMotion>();
-        spin.Motion = GalleryMotion.Kind.Spin;
+        spin.Motion = GalleryMotionKind.Spin;
         spin.Speed = 20f;
 
         // A sagging rope with round ends, its texture repeated along it.
@@ -130,7 +130,7 @@ public static class GallerySceneBuilder
         // A spark circling with a trail.
         var spark = Sprite("Spark", SpriteLibrary.SoftDot, new Vector2(1.4f, 1.7f), 0.5f, new Color(1f, 0.95f, 0.5f), order: 3);
         var orbit = spark.GameObject.AddComponent<GalleryMotion>();
-        orbit.Motion = GalleryMotion.Kind.Orbit;
+        orbit.Motion = GalleryMotionKind.Orbit;
         orbit.Amount = 1.1f;
         orbit.Speed = 0.4f;
         var trail = spark.GameObject.AddComponent<TrailRenderer>();
@@ -147,7 +147,7 @@ public static class GallerySceneBuilder
         var traveller = Sprite("Traveller", DemoPainters.Ball, new Vector2(3.8f, -2.2f), 0.6f, new Color(0.5f, 0.8f, 1f), order: 1);
         traveller.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
         var slide = traveller.GameObject.AddComponent<GalleryMotion>();
-        slide.Motion = GalleryMotion.Kind.Slide;
+        slide.Motion = GalleryMotionKind.Slide;
         slide.Amount = 0.9f;
         slide.Speed = 0.3f;
 
