@@ -1,0 +1,7 @@
+namespace Fizzlet.Engine.Rendering;
+
+public enum SpriteMaskShape
+{
+    Ellipse,
+    Rectangle,
+}
