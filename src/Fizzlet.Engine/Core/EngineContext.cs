@@ -104,16 +104,16 @@ public sealed class EngineContext
             Time.InFixedStep = true;
             Time.AdvanceFixed();
             fixedUpdaters.Run(static b => b.FixedUpdate());
-            foreach (var s in systems) Guard(s, () => s.FixedStep(Time.FixedDeltaTime));
+            RunSystems(SystemStage.FixedStep);
             Coroutines.Resume(Coroutine.WaitKind.FixedStep);
             Time.InFixedStep = false;
             RunStarts();
         }
         updaters.Run(static b => b.Update());
         Coroutines.Resume(Coroutine.WaitKind.NextFrame);
-        foreach (var s in systems) Guard(s, () => s.AfterUpdate(Time.FrameDeltaTime));
+        RunSystems(SystemStage.AfterUpdate);
         lateUpdaters.Run(static b => b.LateUpdate());
-        foreach (var s in systems) Guard(s, s.LateFrame);
+        RunSystems(SystemStage.LateFrame);
     }
 
     /// <summary>Ends the frame after drawing: end-of-frame coroutines, destruction, scene switches.</summary>
@@ -137,6 +137,27 @@ public sealed class EngineContext
     {
         Tick(realSeconds);
         EndFrame();
+    }
+
+    enum SystemStage { FixedStep, AfterUpdate, LateFrame }
+
+    // Written out rather than with a delegate per call: this runs every frame and must not allocate.
+    void RunSystems(SystemStage stage)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            try
+            {
+                switch (stage)
+                {
+                    case SystemStage.FixedStep: s.FixedStep(Time.FixedDeltaTime); break;
+                    case SystemStage.AfterUpdate: s.AfterUpdate(Time.FrameDeltaTime); break;
+                    default: s.LateFrame(); break;
+                }
+            }
+            catch (Exception e) { Log.Error($"{s.GetType().Name}: {e}"); }
+        }
     }
 
     static void Guard(IEngineSystem s, Action a)

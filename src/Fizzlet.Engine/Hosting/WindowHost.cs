@@ -44,6 +44,8 @@ public sealed class WindowHost : IHost
         Context.MakeCurrent();
         Context.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         renderer = new FrameRenderer();
+        // Pictures and benchmarks run in hidden windows and need no sound.
+        if (!this.options.Hidden) Audio.AudioSystem.UseRealDevice(Context);
     }
 
     /// <summary>Whether a window can be opened here at all.</summary>
@@ -112,6 +114,7 @@ public sealed class WindowHost : IHost
     void FeedInput()
     {
         var input = Context.Input;
+        if (input.ScriptControlled) return;
         // Mouse positions come in window units; the screen state counts render pixels (they differ on high-DPI screens).
         var sw = Math.Max(1, Raylib.GetScreenWidth());
         var sh = Math.Max(1, Raylib.GetScreenHeight());

@@ -2,6 +2,7 @@ using Fizzlet.Core;
 using System.Data.Common;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
+using Fizzlet.Engine.Rendering;
 
 namespace Fizzlet.Cli;
 
@@ -132,6 +133,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         GameRegistry.Register();
         var context = new EngineContext(seed: o.Seed ?? defaultSeed) { Settings = profile.Store };
         context.Scenes.Catalogue.LoadFrom(context.Resources);
+        GallerySceneBuilder.Register(context);
         services.PrepareEngine?.Invoke(context);
         return context;
     }
