@@ -41,6 +41,7 @@ public abstract class Collider2D : Behaviour
     internal Vector2 CenterInBody;
 
     internal bool RebuildWanted;
+    internal readonly ContactListeners Listeners = new();
     internal readonly Action<GameObject> LayerChangedHandler;
 
     private protected Collider2D() => LayerChangedHandler = _ => World?.RefreshFilter(this);

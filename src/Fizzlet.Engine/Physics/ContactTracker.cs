@@ -187,7 +187,10 @@ internal sealed class ContactTracker
     {
         var selfBody = self == pair.A ? pair.BodyA : pair.BodyB;
         var otherBody = self == pair.A ? pair.BodyB : pair.BodyA;
-        CollectReceivers(self, selfBody, phase, trigger);
+        if (self.GameObject.IsDestroyed) return;
+        var kind = ContactListeners.KindOf(trigger, phase);
+        if ((self.Listeners.For(self.GameObject, selfBody?.GameObject) & kind) == 0) return;
+        CollectReceivers(self, selfBody, kind);
         if (receivers.Count == 0) return;
         var collision = trigger ? null : MakeCollision(pair, self, other, selfBody, otherBody, phase, in e);
         foreach (var b in receivers)
@@ -217,35 +220,21 @@ internal sealed class ContactTracker
     /// Components on the collider's object and on its body's object that listen for this callback. An object
     /// already queued for destruction hears nothing more; an exit still reaches inactive objects.
     /// </summary>
-    void CollectReceivers(Collider2D self, Rigidbody2D? body, ContactPhase phase, bool trigger)
+    void CollectReceivers(Collider2D self, Rigidbody2D? body, ContactCallbacks kind)
     {
         receivers.Clear();
-        AddReceivers(self.GameObject, phase, trigger);
-        if (body != null && body.GameObject != self.GameObject) AddReceivers(body.GameObject, phase, trigger);
+        AddReceivers(self.GameObject, kind);
+        if (body != null && body.GameObject != self.GameObject) AddReceivers(body.GameObject, kind);
     }
 
-    void AddReceivers(GameObject go, ContactPhase phase, bool trigger)
+    void AddReceivers(GameObject go, ContactCallbacks kind)
     {
-        if (go.IsDestroyed || (phase != ContactPhase.Exit && !go.ActiveInHierarchy)) return;
+        if (go.IsDestroyed || (kind is not (ContactCallbacks.CollisionExit or ContactCallbacks.TriggerExit) && !go.ActiveInHierarchy)) return;
         for (var t = go.Transform; t != null; t = t.Parent)
             if (t.GameObject.DestroyQueued) return;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour b || !b.Awoken || b.IsDestroyed) continue;
-            var h = b.Hooks;
-            if (!h.Contacts) continue;
-            var listens = (trigger, phase) switch
-            {
-                (true, ContactPhase.Enter) => h.TriggerEnter,
-                (true, ContactPhase.Stay) => h.TriggerStay,
-                (true, _) => h.TriggerExit,
-                (false, ContactPhase.Enter) => h.CollisionEnter,
-                (false, ContactPhase.Stay) => h.CollisionStay,
-                _ => h.CollisionExit,
-            };
-            if (listens) receivers.Add(b);
-        }
+            if (components[i] is Behaviour { Awoken: true, IsDestroyed: false } b && (ContactListeners.Of(b.Hooks) & kind) != 0) receivers.Add(b);
     }
 
     static Collision2D MakeCollision(ContactPair pair, Collider2D self, Collider2D other, Rigidbody2D? selfBody, Rigidbody2D? otherBody,
