@@ -66,8 +66,8 @@ public abstract class Joint2D : Behaviour
     /// <summary>The torque the joint applied during the last sub-step, in N·m.</summary>
     public float ReactionTorque => Native != null && World != null ? Native.GetReactionTorque(World.InverseSubStep) : 0f;
 
-    protected internal sealed override void OnEnable() => PhysicsWorld2D.Current.AddJoint(this);
-    protected internal sealed override void OnDisable() => World?.RemoveJoint(this);
+    protected internal sealed override void OnEnable() => PhysicsWorld2D.Current.Joints.Add(this);
+    protected internal sealed override void OnDisable() => World?.Joints.Remove(this);
 
     /// <summary>Makes the Aether joint between the two bodies (connected: body A, this one: body B) and adds it to the world.</summary>
     internal abstract Joint CreateNative(World world, Body connected, Body own);
@@ -90,7 +90,7 @@ public abstract class Joint2D : Behaviour
         return new ShapeFrame(body.Transform, body.Transform).LocalPoint(inBody);
     }
 
-    private protected void Remake() => World?.RemakeJoint(this);
+    private protected void Remake() => World?.Joints.Remake(this);
 
     private protected void TuneLive()
     {

@@ -30,15 +30,11 @@ public sealed class PhysicsWorld2D : IEngineSystem
     readonly List<Rigidbody2D> scaledGravity = new();
     readonly List<Rigidbody2D> forced = new();
     readonly List<Rigidbody2D> moving = new();
-    readonly List<Joint2D> joints = new();
-    readonly List<Joint2D> waitingJoints = new();
-    readonly List<Joint2D> broken = new();
     readonly List<Component> deferred = new();
     readonly List<Component> applying = new();
     readonly List<Shape> shapes = new();
     readonly List<Collider2D> colliderScratch = new();
     SolverIterations iterations;
-    Body? ground;
     int nextSerial;
     bool dispatching;
     bool depthOrderDirty;
@@ -47,6 +43,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     internal readonly World Aether;
     internal readonly ContactTracker Contacts;
     internal readonly PhysicsQueries Queries;
+    internal readonly JointRegistry Joints;
 
     /// <summary>The physics of the running engine, made on first use.</summary>
     public static PhysicsWorld2D Current => EngineContext.Current.GetSystem<PhysicsWorld2D>();
@@ -61,6 +58,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         Aether = new World(new AVector2(0f, -9.8f));
         Contacts = new ContactTracker(this, Aether);
         Queries = new PhysicsQueries(this);
+        Joints = new JointRegistry(this);
         iterations = new SolverIterations
         {
             VelocityIterations = Settings.VelocityIterations,
@@ -133,9 +131,10 @@ public sealed class PhysicsWorld2D : IEngineSystem
         }
     }
 
-    bool Deferring => dispatching || Aether.IsLocked;
+    /// <summary>True while callbacks run (or Aether steps): structural changes wait in a queue until they are done.</summary>
+    internal bool Deferring => dispatching || Aether.IsLocked;
 
-    Body Ground => ground ??= Aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+    internal void Defer(Component c) => deferred.Add(c);
 
     // ----- the step -----
 
@@ -145,7 +144,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         ApplyDeferred();
         SyncTransforms();
         // Joints are made here, after the teleports, so their anchors use the poses the step starts from.
-        RetryJoints();
+        Joints.MakeWaiting();
         StepIndex++;
 
         var count = Math.Max(1, (int)MathF.Ceiling(deltaTime / maxSubStepSeconds - 1e-3f));
@@ -173,13 +172,12 @@ public sealed class PhysicsWorld2D : IEngineSystem
         forced.Clear();
         WriteBack();
         Contacts.ResolvePending();
-        FindBrokenJoints();
+        Joints.FindBroken(InverseSubStep);
 
         dispatching = true;
         try
         {
-            foreach (var j in broken) j.Break();
-            broken.Clear();
+            Joints.ReportBroken();
             Contacts.Dispatch();
         }
         finally { dispatching = false; }
@@ -206,8 +204,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         bodies.Clear();
         colliders.Clear();
         offsetColliders.Clear();
-        joints.Clear();
-        waitingJoints.Clear();
+        Joints.Clear();
     }
 
     void ApplyForces()
@@ -420,7 +417,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     void DestroyBody(Rigidbody2D rb)
     {
         var pb = rb.Handle!;
-        foreach (var j in pb.Joints.ToArray()) DetachJoint(j);
+        Joints.DetachAll(pb);
         rb.RememberMotion(pb.Body);
         rb.Handle = null;
         colliderScratch.Clear();
@@ -658,116 +655,6 @@ public sealed class PhysicsWorld2D : IEngineSystem
         }
     }
 
-    // ----- joints -----
-
-    internal void AddJoint(Joint2D j)
-    {
-        j.World = this;
-        j.Registered = true;
-        joints.Add(j);
-        ReconcileJoint(j);
-    }
-
-    internal void RemoveJoint(Joint2D j)
-    {
-        j.Registered = false;
-        joints.Remove(j);
-        ReconcileJoint(j);
-    }
-
-    internal void RemakeJoint(Joint2D j)
-    {
-        if (!j.Registered) return;
-        if (Deferring)
-        {
-            j.RemakeWanted = true;
-            deferred.Add(j);
-            return;
-        }
-        DetachJoint(j);
-        ReconcileJoint(j);
-    }
-
-    void ReconcileJoint(Joint2D j)
-    {
-        if (Deferring)
-        {
-            deferred.Add(j);
-            return;
-        }
-        if (j.RemakeWanted)
-        {
-            j.RemakeWanted = false;
-            DetachJoint(j);
-        }
-        if (!j.Registered)
-        {
-            DetachJoint(j);
-            waitingJoints.Remove(j);
-        }
-        else if (j.Native == null && !waitingJoints.Contains(j)) waitingJoints.Add(j);
-    }
-
-    /// <summary>Makes a waiting joint if both its bodies are in the world; otherwise it keeps waiting.</summary>
-    bool TryMakeJoint(Joint2D j)
-    {
-        if (j.Broken) return false;
-        var own = j.AttachedRigidbody;
-        var connected = j.ConnectedBody;
-        var ownHandle = own?.Handle;
-        var connectedHandle = connected?.Handle;
-        if (own == null && !j.ReportedMissingBody)
-        {
-            j.ReportedMissingBody = true;
-            Log.Error($"{j}: a joint needs a Rigidbody2D on its own object; it waits for one.");
-        }
-        if (ownHandle == null || (connected != null && connectedHandle == null) || ownHandle == connectedHandle) return false;
-        j.OwnHandle = ownHandle;
-        j.ConnectedHandle = connectedHandle;
-        j.Native = j.CreateNative(Aether, connectedHandle?.Body ?? Ground, ownHandle.Body);
-        ownHandle.Joints.Add(j);
-        connectedHandle?.Joints.Add(j);
-        return true;
-    }
-
-    void DetachJoint(Joint2D j)
-    {
-        if (j.Native != null)
-        {
-            if (j.Native.World != null) Aether.Remove(j.Native);
-            j.OwnHandle?.Joints.Remove(j);
-            j.ConnectedHandle?.Joints.Remove(j);
-            j.Native = null;
-            j.OwnHandle = j.ConnectedHandle = null;
-        }
-        if (j.Registered && !waitingJoints.Contains(j)) waitingJoints.Add(j);
-    }
-
-    void RetryJoints()
-    {
-        var kept = 0;
-        for (var i = 0; i < waitingJoints.Count; i++)
-        {
-            var j = waitingJoints[i];
-            if (!TryMakeJoint(j)) waitingJoints[kept++] = j;
-        }
-        waitingJoints.RemoveRange(kept, waitingJoints.Count - kept);
-    }
-
-    void FindBrokenJoints()
-    {
-        foreach (var j in joints)
-        {
-            if (j.Native == null || (float.IsPositiveInfinity(j.BreakForce) && float.IsPositiveInfinity(j.BreakTorque))) continue;
-            var force = j.Native.GetReactionForce(InverseSubStep).Length();
-            var torque = MathF.Abs(j.Native.GetReactionTorque(InverseSubStep));
-            if (force <= j.BreakForce && torque <= j.BreakTorque) continue;
-            j.Broken = true;
-            DetachJoint(j);
-            broken.Add(j);
-        }
-    }
-
     // ----- queued changes -----
 
     void ApplyDeferred()
@@ -786,7 +673,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
                 {
                     case Rigidbody2D rb: ReconcileBody(rb); break;
                     case Collider2D col: ReconcileCollider(col); break;
-                    case Joint2D j: ReconcileJoint(j); break;
+                    case Joint2D j: Joints.Reconcile(j); break;
                 }
             applying.Clear();
         }

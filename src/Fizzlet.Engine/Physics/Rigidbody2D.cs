@@ -15,7 +15,8 @@ namespace Fizzlet.Engine.Physics;
 /// simulation's own pose is <see cref="Position"/> / <see cref="Rotation"/>. Move interpolated bodies with
 /// <see cref="MovePosition"/>, not through the transform.
 /// </para>
-/// Every property may be set before the object wakes and at run time.
+/// Every property may be set before the object wakes and at run time. Disabling the component takes the body
+/// out of the simulation like <see cref="Simulated"/> = false.
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {
@@ -292,7 +293,14 @@ public sealed class Rigidbody2D : Behaviour
 
     void QueueMove()
     {
-        if (HasPendingMove || World == null || Handle == null) return;
+        if (World == null || Handle == null)
+        {
+            // Not simulated: there is no step to move it in.
+            MoveTarget = null;
+            RotationTarget = null;
+            return;
+        }
+        if (HasPendingMove) return;
         HasPendingMove = true;
         World.QueueMove(this);
     }

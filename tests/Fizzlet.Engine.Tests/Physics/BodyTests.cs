@@ -27,6 +27,35 @@ public sealed class BodyTests : PhysicsScene
         Assert.Equal(ball.Position.Y, ball.Transform.Position.Y);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void GravityScaleScalesTheFall(float scale)
+    {
+        var scaled = Ball(0, 0);
+        scaled.GravityScale = scale;
+        RunSeconds(1);
+        Assert.Equal(-4.9f * scale, scaled.Position.Y, 1);
+        Assert.Equal(-9.8f * scale, scaled.Velocity.Y, 2);
+    }
+
+    [Fact]
+    public void BodyOutOfTheSimulationHangsAndIsPassedThroughUntilItIsBack()
+    {
+        var held = Ball(0, 0);
+        held.Simulated = false;
+        var dropped = Ball(0, 2);
+        RunSeconds(1);
+        Assert.Equal(0f, held.Position.Y);
+        Assert.True(dropped.Position.Y < -1, "nothing to land on");
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
+
+        held.Simulated = true;
+        RunSeconds(0.5f);
+        Assert.True(held.Position.Y < -1);
+    }
+
     [Fact]
     public void FlippingGravityReversesAFallingBodyAndWakesASleepingOne()
     {
