@@ -15,9 +15,7 @@ public sealed class BoxCollider2D : Collider2D
         get => size;
         set
         {
-            if (!(value.X > 0 && value.Y > 0) || !float.IsFinite(value.X) || !float.IsFinite(value.Y))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A box's size must be positive.");
-            if (size != value) { size = value; ShapeChanged(); }
+            if (size != PositiveSize(value, "box")) { size = value; ShapeChanged(); }
         }
     }
 

@@ -20,9 +20,7 @@ public sealed class CapsuleCollider2D : Collider2D
         get => size;
         set
         {
-            if (!(value.X > 0 && value.Y > 0) || !float.IsFinite(value.X) || !float.IsFinite(value.Y))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A capsule's size must be positive.");
-            if (size != value) { size = value; ShapeChanged(); }
+            if (size != PositiveSize(value, "capsule")) { size = value; ShapeChanged(); }
         }
     }
 

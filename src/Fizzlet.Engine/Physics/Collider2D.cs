@@ -115,6 +115,19 @@ public abstract class Collider2D : Behaviour
 
     private protected void ShapeChanged() => World?.RebuildCollider(this);
 
+    private protected static Vector2 PositiveSize(Vector2 value, string shape) =>
+        value.X > 0 && value.Y > 0 && float.IsFinite(value.X) && float.IsFinite(value.Y)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"A {shape}'s size must be positive.");
+
+    /// <summary>A private copy of an outline, refusing one with too few points.</summary>
+    private protected static Vector2[] CopyOfPoints(Vector2[] value, int fewest, string shape)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (value.Length < fewest) throw new ArgumentException($"A {shape} needs at least {fewest} points.", nameof(value));
+        return (Vector2[])value.Clone();
+    }
+
     /// <summary>Adds a polygon after putting it counter-clockwise; refuses a degenerate one with a clear message.</summary>
     private protected void AddPolygon(List<Shape> shapes, Vertices vertices)
     {

@@ -17,9 +17,7 @@ public sealed class EdgeCollider2D : Collider2D
         get => (Vector2[])points.Clone();
         set
         {
-            ArgumentNullException.ThrowIfNull(value);
-            if (value.Length < 2) throw new ArgumentException("An edge needs at least two points.", nameof(value));
-            points = (Vector2[])value.Clone();
+            points = CopyOfPoints(value, 2, "edge");
             ShapeChanged();
         }
     }

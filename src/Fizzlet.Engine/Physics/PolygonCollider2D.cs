@@ -18,9 +18,7 @@ public sealed class PolygonCollider2D : Collider2D
         get => (Vector2[])points.Clone();
         set
         {
-            ArgumentNullException.ThrowIfNull(value);
-            if (value.Length < 3) throw new ArgumentException("A polygon needs at least three points.", nameof(value));
-            points = (Vector2[])value.Clone();
+            points = CopyOfPoints(value, 3, "polygon");
             ShapeChanged();
         }
     }
