@@ -245,7 +245,8 @@ public sealed class PhysicsWorld2D : IEngineSystem
         {
             if (rb.Native is { } b)
             {
-                b.SetTransform(rb.MoveTarget?.ToAether() ?? b.Position, rb.RotationTarget ?? b.Rotation);
+                // Nothing stops a kinematic body: put it exactly there. A dynamic one stays where contacts let it go.
+                if (b.BodyType == BodyType.Kinematic) b.SetTransform(rb.MoveTarget?.ToAether() ?? b.Position, rb.RotationTarget ?? b.Rotation);
                 b.LinearVelocity = rb.SavedVelocity;
                 b.AngularVelocity = rb.SavedAngularVelocity;
             }
@@ -302,12 +303,12 @@ public sealed class PhysicsWorld2D : IEngineSystem
             if (scale != pb.BuiltScale)
             {
                 pb.BuiltScale = scale;
-                colliderScratch.Clear();
                 colliderScratch.AddRange(pb.Colliders);
-                foreach (var c in colliderScratch) ReconcileCollider(c, rebuild: true);
-                colliderScratch.Clear();
             }
         }
+        // Rebuilt after the pass: rebuilding may change the body list.
+        foreach (var c in colliderScratch) ReconcileCollider(c, rebuild: true);
+        colliderScratch.Clear();
         for (var i = offsetColliders.Count - 1; i >= 0; i--)
         {
             if (i >= offsetColliders.Count) continue;
@@ -558,7 +559,13 @@ public sealed class PhysicsWorld2D : IEngineSystem
         var rb = FindRigidbody(c);
         if (rb == null)
         {
-            if (!rebuild && c.Attached is { Rigidbody: null }) return;
+            if (c.Attached is { Rigidbody: null } holder)
+            {
+                if (!rebuild) return;
+                RemoveFixtures(c);
+                Attach(c, holder);
+                return;
+            }
             Detach(c);
             Attach(c, CreateHolder(c));
             return;
@@ -615,17 +622,24 @@ public sealed class PhysicsWorld2D : IEngineSystem
         FindContactsNow(pb.Body);
     }
 
+    /// <summary>Takes a collider off its body; a static holder goes with it.</summary>
     void Detach(Collider2D c)
     {
         var pb = c.Attached;
         if (pb == null) return;
+        RemoveFixtures(c);
+        if (pb.Rigidbody == null) DropBody(pb);
+        else pb.Rigidbody.ApplyMass();
+    }
+
+    void RemoveFixtures(Collider2D c)
+    {
+        var pb = c.Attached!;
         foreach (var f in c.Fixtures) pb.Body.Remove(f);
         c.Fixtures.Clear();
         pb.Colliders.Remove(c);
         c.Attached = null;
         offsetColliders.Remove(c);
-        if (pb.Rigidbody == null) DropBody(pb);
-        else pb.Rigidbody.ApplyMass();
     }
 
     internal void RefreshFilter(Collider2D c)

@@ -71,6 +71,23 @@ public sealed class ColliderTests : PhysicsScene
     }
 
     [Fact]
+    public void ScalingATransformAtRunTimeResizesItsColliders()
+    {
+        var circle = At("circle", 0, 0).AddComponent<CircleCollider2D>();
+        var body = Ball(5, 0);
+        body.GravityScale = 0;
+        Host.Frame();
+        Assert.False(circle.OverlapPoint(new Vector2(0.9f, 0)));
+
+        circle.Transform.LocalScale = new Vector3(2, 2, 1);
+        body.Transform.LocalScale = new Vector3(3, 3, 1);
+        Host.Frame();
+
+        Assert.True(circle.OverlapPoint(new Vector2(0.9f, 0)));
+        Assert.True(body.GetComponent<CircleCollider2D>()!.OverlapPoint(new Vector2(5.7f, 0)));
+    }
+
+    [Fact]
     public void EdgeStopsAFallingBallAndConcavePolygonCatchesItInItsNotch()
     {
         At("floor", 0, 0).AddComponent<EdgeCollider2D>().Points = [new(-3, 1), new(-1, 0), new(1, 0), new(3, 1)];
