@@ -27,6 +27,34 @@ public sealed class BodyTests : PhysicsScene
         Assert.Equal(ball.Position.Y, ball.Transform.Position.Y);
     }
 
+    [Fact]
+    public void SettingsMadeBeforeTheObjectWakesApplyWhenItDoes()
+    {
+        Rigidbody2D body = null!;
+        CircleCollider2D circle = null!;
+        // The scene loader fills in components this way: everything is set, then the objects wake together.
+        Host.Context.Batch(() =>
+        {
+            var go = At("loaded", 0, 0, layer: 8);
+            body = go.AddComponent<Rigidbody2D>();
+            body.GravityScale = 0;
+            body.Velocity = new Vector2(2, 0);
+            body.AngularVelocity = 90;
+            body.AngularDrag = 0;
+            circle = go.AddComponent<CircleCollider2D>();
+            circle.Radius = 1;
+            circle.IsTrigger = true;
+            Assert.False(circle.IsSimulated);
+        });
+        RunSeconds(1);
+
+        Assert.Equal(2f, body.Position.X, 2);
+        Assert.Equal(90f, body.Rotation, 1);
+        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(2.9f, 0), 1 << 8));
+        Physics2D.QueriesHitTriggers = false;
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(2.9f, 0), 1 << 8));
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(0f)]
