@@ -14,6 +14,8 @@ namespace Fizzlet.Engine.Physics;
 /// components after the step. An end does not exit at once: the pair waits until the end of the step
 /// (or of the next one, when the end came from a change between steps) for a contact to come back, so
 /// rebuilding a shape, changing a body's type or moving a collider to another body sends no exit/enter.
+/// A collider that is disabled or destroyed therefore exits in the next fixed step (none run while the time
+/// scale is 0). Sleeping and static pairs get no stays.
 /// </summary>
 internal sealed class ContactTracker
 {

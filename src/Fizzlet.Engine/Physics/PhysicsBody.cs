@@ -32,9 +32,6 @@ internal sealed class PhysicsBody
     /// <summary>Number of ancestors: bodies are written back parents first.</summary>
     public int Depth;
 
-    /// <summary>Position in the world's body list.</summary>
-    public int Index = -1;
-
     /// <summary>Transform version right after the physics last wrote (or read) the pose.</summary>
     public int SyncedVersion;
 
