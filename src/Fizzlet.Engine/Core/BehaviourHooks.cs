@@ -10,14 +10,25 @@ internal sealed class BehaviourHooks
 
     public bool FixedUpdate, Update, LateUpdate, Contacts;
 
-    public static BehaviourHooks For(Type type) => cache.GetOrAdd(type, t => new BehaviourHooks
+    /// <summary>Each contact callback on its own, so physics builds only the data someone listens for.</summary>
+    public bool CollisionEnter, CollisionStay, CollisionExit, TriggerEnter, TriggerStay, TriggerExit;
+
+    public static BehaviourHooks For(Type type) => cache.GetOrAdd(type, t =>
     {
-        FixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
-        Update = Overrides(t, nameof(Behaviour.Update)),
-        LateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
-        Contacts = Overrides(t, nameof(Behaviour.OnCollisionEnter2D)) || Overrides(t, nameof(Behaviour.OnCollisionStay2D)) ||
-                   Overrides(t, nameof(Behaviour.OnCollisionExit2D)) || Overrides(t, nameof(Behaviour.OnTriggerEnter2D)) ||
-                   Overrides(t, nameof(Behaviour.OnTriggerStay2D)) || Overrides(t, nameof(Behaviour.OnTriggerExit2D)),
+        var h = new BehaviourHooks
+        {
+            FixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
+            Update = Overrides(t, nameof(Behaviour.Update)),
+            LateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
+            CollisionEnter = Overrides(t, nameof(Behaviour.OnCollisionEnter2D)),
+            CollisionStay = Overrides(t, nameof(Behaviour.OnCollisionStay2D)),
+            CollisionExit = Overrides(t, nameof(Behaviour.OnCollisionExit2D)),
+            TriggerEnter = Overrides(t, nameof(Behaviour.OnTriggerEnter2D)),
+            TriggerStay = Overrides(t, nameof(Behaviour.OnTriggerStay2D)),
+            TriggerExit = Overrides(t, nameof(Behaviour.OnTriggerExit2D)),
+        };
+        h.Contacts = h.CollisionEnter || h.CollisionStay || h.CollisionExit || h.TriggerEnter || h.TriggerStay || h.TriggerExit;
+        return h;
     });
 
     static bool Overrides(Type t, string name)

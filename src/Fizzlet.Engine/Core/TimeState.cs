@@ -46,6 +46,9 @@ public sealed class TimeState
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>How far this frame's game time has run past the last fixed step, as a fraction of a step (0-1): what drawing interpolates by.</summary>
+    public float FixedStepFraction => (float)Math.Clamp(accumulator / fixedDeltaTime, 0, 1);
+
     double accumulator;
 
     /// <summary>Starts a frame of <paramref name="realSeconds"/>; returns the number of fixed steps it owes.</summary>

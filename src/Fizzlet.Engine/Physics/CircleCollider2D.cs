@@ -1,0 +1,31 @@
+using Fizzlet.Engine.Core;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Fizzlet.Engine.Physics;
+
+/// <summary>A circle; its radius grows with the larger of the transform's two scales.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A circle's radius must be positive.");
+            if (radius != value) { radius = value; ShapeChanged(); }
+        }
+    }
+
+    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    {
+        var r = radius * frame.RadiusScale;
+        if (!(r > 0))
+        {
+            Log.Error($"{this}: scaled to nothing and left out of the simulation.");
+            return;
+        }
+        shapes.Add(new CircleShape(r, Density) { Position = frame.Point(Offset).ToAether() });
+    }
+}

@@ -1,0 +1,8 @@
+namespace Fizzlet.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,39 @@
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+
+namespace Fizzlet.Engine.Physics;
+
+/// <summary>Holds the two bodies at their relative pose; with a frequency above 0 the hold is springy.</summary>
+public sealed class FixedJoint2D : AnchoredJoint2D
+{
+    public FixedJoint2D() : base(autoConfigureConnectedAnchor: true) { }
+
+    float frequency;
+    float dampingRatio;
+
+    /// <summary>Spring frequency in Hz; 0 is rigid.</summary>
+    public float Frequency
+    {
+        get => frequency;
+        set { frequency = Math.Max(0f, value); TuneLive(); }
+    }
+
+    public float DampingRatio
+    {
+        get => dampingRatio;
+        set { dampingRatio = Math.Clamp(value, 0f, 1f); TuneLive(); }
+    }
+
+    internal override Joint CreateNative(World world, Body connected, Body own)
+    {
+        var (a, b) = WorldAnchors();
+        return Add(world, new WeldJoint(connected, own, a.ToAether(), b.ToAether(), true));
+    }
+
+    internal override void Tune(Joint joint)
+    {
+        var j = (WeldJoint)joint;
+        j.FrequencyHz = frequency;
+        j.DampingRatio = dampingRatio;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Fizzlet.Engine.Physics;
+
+public enum RigidbodySleepMode2D
+{
+    NeverSleep,
+    StartAwake,
+    StartAsleep,
+}
