@@ -127,13 +127,25 @@ public sealed class GameCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAWindowHostPlayingFailsWithAClearMessage()
+    public void WithoutADisplayPlayingFailsWithAClearMessage()
     {
-        var exit = GameCommandLine.Run(["--windowed"], stdout, stderr,
-            new GameServices(new ProfileStoreProvider(f => new OpenedProfile(store, f ?? PlayerFolder)), new HostFactory()));
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var exit = GameCommandLine.Run(["--windowed"], stdout, stderr,
+                new GameServices(new ProfileStoreProvider(f => new OpenedProfile(store, f ?? PlayerFolder)), new HostFactory()));
 
-        Assert.Equal(ExitCodes.Failed, exit);
-        Assert.Contains("window host is not available", stderr.ToString());
+            Assert.Equal(ExitCodes.Failed, exit);
+            Assert.Contains("No display to open a window on", stderr.ToString());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
     }
 
     [Fact]
