@@ -47,6 +47,9 @@ public sealed class RenderSystem : IEngineSystem
         context = ctx;
         ctx.Mapping.WorldToScreen = world => MainCamera is { } c ? c.WorldToScreen(world) : null;
         ctx.Mapping.ScreenToWorld = screen => MainCamera is { } c ? c.ScreenToWorld(screen) : null;
+        // Particles fall with the world's gravity (gravity changers flip it) and bounce off its colliders.
+        ParticleCollisions ??= new Physics.PhysicsParticleWorld();
+        GravitySource ??= () => Physics.Physics2D.Gravity;
     }
 
     internal EngineContext Context => context ?? throw new InvalidOperationException("The render system is not installed.");
