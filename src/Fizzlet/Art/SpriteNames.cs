@@ -1,0 +1,51 @@
+namespace Fizzlet.Art;
+
+/// <summary>
+/// The names of the game's sprites in the engine's sprite library. Scene and template files use the same
+/// strings; every name here has a painter in this folder.
+/// </summary>
+public static class SpriteNames
+{
+    // Bombs and what they leave
+    public const string Bomb = "bomb";
+    public const string BombMain = "bomb-main";
+    public const string BombStar = "bomb-star";
+    public const string BombForbidden = "bomb-forbidden";
+    public const string BombForbiddenCross = "bomb-forbidden-cross";
+    public const string GlassBreak = "glass-break";
+    public const string BombPrize = "bomb-prize";
+    public const string FlyingBomb = "flying-bomb";
+    public const string BombPuff = "bomb-puff";
+    public const string Explosion = "explosion";
+    public const string ExplosionGlow = "explosion-glow";
+    public const string Scorch = "scorch";
+
+    // Fire
+    public const string FuseCord = "fuse-cord";
+    public const string Spark = "spark";
+    public const string Flame = "flame";
+    public const string Torch = "torch";
+    public const string Candle = "candle";
+    public const string RopeTexture = "rope";
+    public const string StartCircle = "start-circle";
+
+    // Materials and props
+    public const string Crate = "crate";
+    public const string CratePiece = "crate-piece";
+    public const string WoodPlank = "wood-plank";
+    public const string WoodPlankBurnt = "wood-plank-burnt";
+    public const string IronPlank = "iron-plank";
+    public const string Stone = "stone";
+    public const string Glass = "glass";
+    public const string Ground = "ground";
+
+    // The hero
+    public const string HeroBody = "hero-body";
+    public const string HeroFringe = "hero-fringe";
+    public const string HeroEyes = "hero-eyes";
+    public const string HeroEyesClosed = "hero-eyes-closed";
+    public const string HeroMouth = "hero-mouth";
+    public const string HeroMouthOpen = "hero-mouth-open";
+    public const string HeroMatch = "hero-match";
+    public const string HeroLeg = "hero-leg";
+}
