@@ -84,7 +84,7 @@ public static class GallerySceneBuilder
             Sprite($"Ball {i}", DemoPainters.Ball, new Vector2(-8.3f + i * 1.15f, 2.7f), 0.85f, tints[i]);
 
         var bomb = Sprite("Bomb", DemoPainters.Bomb, new Vector2(-7.2f, 0.9f), 1.5f);
-        bomb.GameObject.AddComponent<GalleryMotion>().Amount = 0.06f;
+        bomb.GameObject.AddComponent<Animation.Animator>().ControllerPath = "Animators/GalleryBomb";
         var bomb2 = Sprite("Bomb flipped", DemoPainters.Bomb, new Vector2(-4.9f, 1.1f), 1.1f, new Color(1f, 0.75f, 0.75f));
         bomb2.FlipX = true;
         bomb2.Material.SetFloat(Material.EffectAmount, 0.25f);
