@@ -44,7 +44,7 @@ public sealed class PlayScriptRunnerTests : IDisposable
             if (input.PointerPressed) seen.Add($"press {where}");
             else if (input.PointerReleased) seen.Add($"release {where}");
             else if (input.PointerDown) seen.Add($"move {where}");
-            if (Input.Input.GetKeyDown("Space")) seen.Add("key Space");
+            if (Fizzlet.Engine.Input.Input.GetKeyDown("Space")) seen.Add("key Space");
             if (input.WheelDelta != 0) seen.Add($"wheel {input.WheelDelta}");
         }
     }
