@@ -54,7 +54,7 @@ public static class BlastSounds
     public static ClipCanvas RocketFly()
     {
         const float length = 1.2f;
-        var c = new ClipCanvas(length, -4, loop: true);
+        var c = new ClipCanvas(length, -6, loop: true);
         var b = c.Layer();
         b.Noise(0, length, NoiseColor.White, ClipCanvas.LoopEnvelope(0.1f), 0.45f, lowPass: 7000f, highPass: 1200f, seed: 241);
         b.Noise(0, length, NoiseColor.Brown, ClipCanvas.LoopEnvelope(0.1f), 0.8f, lowPass: 400f, seed: 242);

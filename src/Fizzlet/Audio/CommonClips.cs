@@ -25,7 +25,6 @@ public sealed class CommonClips : Behaviour
 
     protected override void Awake()
     {
-        GameClips.Install();
         current = this;
         audioPlayer ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }

@@ -8,7 +8,7 @@ public static class CreatureSounds
     /// <summary>"Tweet-tweet-tweeee": three quick chirps.</summary>
     public static ClipCanvas Tweet()
     {
-        var c = new ClipCanvas(0.6f, -4);
+        var c = new ClipCanvas(0.6f, -7);
         var b = c.Layer();
         (float At, float From, float To, float Length)[] chirps = [(0, 2600, 4200, 0.06f), (0.11f, 2800, 4400, 0.06f), (0.24f, 3000, 4800, 0.14f)];
         foreach (var (at, from, to, length) in chirps)

@@ -97,8 +97,8 @@ public static class GameClips
     /// <summary>
     /// Puts the game's clips in every engine's library from now on (made with the engine's other clips when
     /// its audio starts), and in the running engine's library if its audio has started already, and starts
-    /// making them. The host calls it at start-up; sound managers call it too, in case it did not. Calling
-    /// again does nothing more.
+    /// making them. It runs when the game's code loads (<see cref="GameClipsStartup"/>); calling again does
+    /// nothing more.
     /// </summary>
     public static void Install()
     {

@@ -33,7 +33,7 @@ public static class HeroSounds
     /// <summary>"Yaaay!": a cheer that climbs and wobbles with joy.</summary>
     public static ClipCanvas Happy()
     {
-        var c = new ClipCanvas(0.95f, -2);
+        var c = new ClipCanvas(0.95f, -5);
         c.Add(VoiceSynth.Syllable(0.85f, new Sweep(300, 560, 0.35f), Vowel.I, Vowel.A, new Envelope(0.03f, 0.1f, 0.85f, 0.2f),
                                   vibratoDepth: 0.035f, vibratoRate: 7, seed: 721), 0);
         return c;

@@ -54,7 +54,7 @@ public static class InterfaceSounds
     {
         const float bpm = 110;
         const float beat = 60 / bpm;
-        var c = new ClipCanvas(2.9f, -3);
+        var c = new ClipCanvas(2.9f, -5);
         var b = c.Layer();
         var horn = new Envelope(0.04f, 0.1f, 0.75f, 0.12f);
         string[] steps = ["G3", "F#3", "F3"];

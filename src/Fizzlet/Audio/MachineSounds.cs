@@ -29,7 +29,7 @@ public static class MachineSounds
     public static ClipCanvas Engine()
     {
         const float length = 1f;
-        var c = new ClipCanvas(length, -5, loop: true);
+        var c = new ClipCanvas(length, -14, loop: true);
         var b = c.Layer();
         b.Tone(0, length, Waveform.Saw, 120f, ClipCanvas.LoopEnvelope(), 0.4f, lowPass: 800f, vibratoDepth: 0.01f, vibratoRate: 8);
         b.Tone(0, length, Waveform.Square, 240f, ClipCanvas.LoopEnvelope(), 0.1f, lowPass: 1200f);
@@ -42,7 +42,7 @@ public static class MachineSounds
     public static ClipCanvas Lightning()
     {
         const float length = 1.2f;
-        var c = new ClipCanvas(length, -4, loop: true);
+        var c = new ClipCanvas(length, -7, loop: true);
         var b = c.Layer();
         b.Tone(0, length, Waveform.Square, 60f, ClipCanvas.LoopEnvelope(), 0.25f, lowPass: 2500f);
         b.Tone(0, length, Waveform.Saw, 180f, ClipCanvas.LoopEnvelope(), 0.1f, lowPass: 3000f, vibratoDepth: 0.03f, vibratoRate: 25);
@@ -57,7 +57,7 @@ public static class MachineSounds
     public static ClipCanvas Laser()
     {
         const float length = 1f;
-        var c = new ClipCanvas(length, -6, loop: true);
+        var c = new ClipCanvas(length, -13, loop: true);
         var b = c.Layer();
         // Two saws a hertz apart beat once a second, once a loop.
         b.Tone(0, length, Waveform.Saw, 220f, ClipCanvas.LoopEnvelope(), 0.25f, lowPass: 1800f);
@@ -71,7 +71,7 @@ public static class MachineSounds
     public static ClipCanvas Magnet()
     {
         const float length = 1f;
-        var c = new ClipCanvas(length, -6, loop: true);
+        var c = new ClipCanvas(length, -15, loop: true);
         var b = c.Layer();
         b.Tone(0, length, Waveform.Sine, 100f, ClipCanvas.LoopEnvelope(), 0.5f, vibratoDepth: 0.01f, vibratoRate: 2);
         b.Tone(0, length, Waveform.Sine, 200f, ClipCanvas.LoopEnvelope(), 0.25f);

@@ -47,7 +47,6 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        GameClips.Install();
         if (CompareTag(InterfaceTag)) iAm = this;
         players.AddRange(GetComponents<AudioSource>());
     }
