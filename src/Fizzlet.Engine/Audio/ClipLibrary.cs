@@ -12,11 +12,25 @@ public sealed class ClipLibrary
     readonly Dictionary<string, Func<AudioClip>> generators = new(StringComparer.Ordinal);
     readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
 
-    /// <summary>A library with the <see cref="ExampleClips"/> registered.</summary>
+    static readonly List<Action<ClipLibrary>> everyLibrary = new();
+
+    /// <summary>
+    /// Adds registrations that every library made by <see cref="WithExamples"/> from now on runs, after the
+    /// examples: how the game puts its own recipes into each engine's library before the clips are made.
+    /// </summary>
+    public static void RegisterInEveryLibrary(Action<ClipLibrary> register)
+    {
+        lock (everyLibrary) everyLibrary.Add(register);
+    }
+
+    /// <summary>A library with the <see cref="ExampleClips"/> and whatever <see cref="RegisterInEveryLibrary"/> added registered.</summary>
     public static ClipLibrary WithExamples()
     {
         var library = new ClipLibrary();
         foreach (var name in ExampleClips.Names) library.Register(name, () => ExampleClips.Get(name));
+        Action<ClipLibrary>[] extra;
+        lock (everyLibrary) extra = everyLibrary.ToArray();
+        foreach (var register in extra) register(library);
         return library;
     }
 

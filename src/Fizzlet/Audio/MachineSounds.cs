@@ -1,0 +1,82 @@
+using Fizzlet.Engine.Audio.Synthesis;
+
+namespace Fizzlet.Audio;
+
+/// <summary>
+/// The running mechanisms, all loops. Their tones have a whole number of cycles in the loop, so the seam
+/// is heard as nothing at all.
+/// </summary>
+public static class MachineSounds
+{
+    /// <summary>A pump chugging: a squelchy stroke twice a second with a breath between (loop).</summary>
+    public static ClipCanvas Pump()
+    {
+        const float length = 2f;
+        var c = new ClipCanvas(length, -4, loop: true);
+        var b = c.Layer();
+        for (var i = 0; i < 4; i++)
+        {
+            var at = i * 0.5f;
+            b.Noise(at, 0.05f, NoiseColor.Brown, new Envelope(0.01f, 0.18f, 0, 0.05f), 1.2f, lowPass: 350f, seed: 401 + (uint)i);
+            b.Thump(at, 150, 85, 0.16f, 0.5f);
+            b.Noise(at + 0.25f, 0.1f, NoiseColor.Pink, new Envelope(0.05f, 0.12f, 0, 0.05f), 0.25f, lowPass: 3000f, highPass: 800f, seed: 405 + (uint)i);
+        }
+        b.Tone(0, length, Waveform.Saw, 50f, ClipCanvas.LoopEnvelope(), 0.08f, lowPass: 300f);
+        return c.Add(b);
+    }
+
+    /// <summary>An electric motor's whirr with the brush hiss (loop).</summary>
+    public static ClipCanvas Engine()
+    {
+        const float length = 1f;
+        var c = new ClipCanvas(length, -14, loop: true);
+        var b = c.Layer();
+        b.Tone(0, length, Waveform.Saw, 120f, ClipCanvas.LoopEnvelope(), 0.4f, lowPass: 800f, vibratoDepth: 0.01f, vibratoRate: 8);
+        b.Tone(0, length, Waveform.Square, 240f, ClipCanvas.LoopEnvelope(), 0.1f, lowPass: 1200f);
+        b.Tone(0, length, Waveform.Sine, 1440f, ClipCanvas.LoopEnvelope(), 0.05f);
+        b.Noise(0, length, NoiseColor.White, ClipCanvas.LoopEnvelope(), 0.05f, highPass: 4000f, seed: 411);
+        return c.Add(b);
+    }
+
+    /// <summary>Lightning between two points: a harsh buzz full of crackling zaps (loop).</summary>
+    public static ClipCanvas Lightning()
+    {
+        const float length = 1.2f;
+        var c = new ClipCanvas(length, -7, loop: true);
+        var b = c.Layer();
+        b.Tone(0, length, Waveform.Square, 60f, ClipCanvas.LoopEnvelope(), 0.25f, lowPass: 2500f);
+        b.Tone(0, length, Waveform.Saw, 180f, ClipCanvas.LoopEnvelope(), 0.1f, lowPass: 3000f, vibratoDepth: 0.03f, vibratoRate: 25);
+        b.Crackles(0, length, 0.03f, 0.02f, 0.7f, seed: 421, highPass: 1500f);
+        var dice = new NoiseGenerator(NoiseColor.White, 422);
+        for (var t = 0.05f; t < length; t += 0.15f + 0.2f * Math.Abs(dice.Next()))
+            b.Tone(t, 0.04f, Waveform.Saw, new Sweep(2400, 600, 0.06f), new Envelope(0.002f, 0.05f, 0, 0.02f), 0.2f, lowPass: 6000f);
+        return c.Add(b);
+    }
+
+    /// <summary>A laser beam's steady hum with a shimmering edge (loop).</summary>
+    public static ClipCanvas Laser()
+    {
+        const float length = 1f;
+        var c = new ClipCanvas(length, -13, loop: true);
+        var b = c.Layer();
+        // Two saws a hertz apart beat once a second, once a loop.
+        b.Tone(0, length, Waveform.Saw, 220f, ClipCanvas.LoopEnvelope(), 0.25f, lowPass: 1800f);
+        b.Tone(0, length, Waveform.Saw, 221f, ClipCanvas.LoopEnvelope(), 0.25f, lowPass: 1800f);
+        b.Tone(0, length, Waveform.Sine, 880f, ClipCanvas.LoopEnvelope(), 0.12f, vibratoDepth: 0.01f, vibratoRate: 8);
+        b.Noise(0, length, NoiseColor.White, ClipCanvas.LoopEnvelope(), 0.03f, highPass: 6000f, seed: 431);
+        return c.Add(b);
+    }
+
+    /// <summary>A magnet's deep electric hum (loop).</summary>
+    public static ClipCanvas Magnet()
+    {
+        const float length = 1f;
+        var c = new ClipCanvas(length, -15, loop: true);
+        var b = c.Layer();
+        b.Tone(0, length, Waveform.Sine, 100f, ClipCanvas.LoopEnvelope(), 0.5f, vibratoDepth: 0.01f, vibratoRate: 2);
+        b.Tone(0, length, Waveform.Sine, 200f, ClipCanvas.LoopEnvelope(), 0.25f);
+        b.Tone(0, length, Waveform.Sine, 300f, ClipCanvas.LoopEnvelope(), 0.12f);
+        b.Tone(0, length, Waveform.Square, 100f, ClipCanvas.LoopEnvelope(), 0.06f, lowPass: 600f);
+        return c.Add(b);
+    }
+}
