@@ -17,6 +17,8 @@ public sealed class Indicators : Behaviour
 
     /// <summary>The medal counter, shown on the map and over the level popup.</summary>
     public GameObject? stars;
+    /// <summary>The medal total shown in <see cref="stars"/>.</summary>
+    public Counter? starsCount;
 
     bool shownByPopup;
 
@@ -48,8 +50,12 @@ public sealed class Indicators : Behaviour
         GameObject.SetActive(false);
     }
 
-    /// <summary>The medals show over the level popup, or on the map when no popup is open.</summary>
-    public void UpdateStars() => stars?.SetActive(Popup.isHasPopup ? Popup.IsCurPopupNamed("Level") : LevelLoader.isMap());
+    /// <summary>The medals show, with their total, over the level popup, or on the map when no popup is open.</summary>
+    public void UpdateStars()
+    {
+        stars?.SetActive(Popup.isHasPopup ? Popup.IsCurPopupNamed("Level") : LevelLoader.isMap());
+        if (starsCount != null && DataBase.instance is { } profile) starsCount.setCount(profile.ShieldCount);
+    }
 
     public void ShowCheats() => Popup.CreateCheats();
 }

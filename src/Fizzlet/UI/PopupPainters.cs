@@ -14,7 +14,7 @@ public static class PopupPainters
     public const string Panel = "popup-panel", PanelPlain = "popup-panel-plain", ButtonGreen = "popup-button-green",
         ButtonBlue = "popup-button-blue", ButtonSmall = "popup-button-small", Shield = "popup-shield", Notice = "popup-notice",
         CurtainCover = "curtain-cover", CurtainBarBack = "curtain-bar-back", CurtainBarFill = "curtain-bar-fill",
-        CurtainBadge = "curtain-badge", HudBack = "hud-back", HudCoin = "hud-coin", HudFire = "hud-fire", HudMedal = "hud-medal";
+        CurtainBadge = "curtain-badge", HudBack = "hud-back", HudCoin = "hud-coin", HudFire = "hud-fire", HudMedal = "hud-medal", HudInfinity = "hud-infinity";
 
     /// <summary>Sizes the templates lay these out at, in canvas units.</summary>
     public static readonly Vector2 PanelSize = new(1100, 700), PlainPanelSize = new(900, 500), BigButtonSize = new(480, 150),
@@ -44,6 +44,7 @@ public static class PopupPainters
         SpriteLibrary.Register(HudCoin, 112, 112, 100, PaintCoin);
         SpriteLibrary.Register(HudFire, 112, 112, 100, PaintFire);
         SpriteLibrary.Register(HudMedal, 112, 112, 100, PaintMedal);
+        SpriteLibrary.Register(HudInfinity, 120, 64, 100, PaintInfinity);
     }
 
     /// <summary>A raised card: a shadow below, the outlined face, a shaded lip at the bottom and, with a header, an orange title band.</summary>
@@ -188,5 +189,16 @@ public static class PopupPainters
             c.Triangle(centre, star[i], star[(i + 1) % 10], GoldDark);
             c.Triangle(centre, star[(i + 1) % 10], star[i], GoldDark);
         }
+    }
+
+    /// <summary>The sign of the unlimited fire: two loops side by side.</summary>
+    static void PaintInfinity(SpriteCanvas c)
+    {
+        // The loops meet in the middle, so the pair reads as one sign.
+        Vector2 left = new(40, 32), right = new(80, 32);
+        c.Ring(left, 8, 26, 0, 360, O);
+        c.Ring(right, 8, 26, 0, 360, O);
+        c.Ring(left, 12, 21, 0, 360, Color.White);
+        c.Ring(right, 12, 21, 0, 360, Color.White);
     }
 }
