@@ -1,4 +1,5 @@
 using Fizzlet.Core;
+using Fizzlet.UI;
 using System.Data.Common;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
@@ -89,7 +90,10 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     int Play(CommandLineOptions o)
     {
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: false, stderr);
-        using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, Environment.TickCount), new WindowRequest(o.Fullscreen));
+        var context = CreateEngine(o, profile, Environment.TickCount);
+        // Only a player's own session opens web pages in the browser; scripts, pictures and tests record them.
+        context.GetSystem<LinkOpener>().UseSystemBrowser();
+        using var host = services.Hosts.CreateWindow(context, new WindowRequest(o.Fullscreen));
         Runner(host).LoadScene(o.StartScene);
         while (host.IsRunning) host.Frame();
         return ExitCodes.Ok;

@@ -1,9 +1,76 @@
+using System.Globalization;
+using Fizzlet.Core;
 using Fizzlet.Engine.Hosting;
+using Fizzlet.UI;
 
 namespace Fizzlet.Cli;
 
 /// <summary>The play-script commands of the game: the engine's, plus the game's own checks as they are written.</summary>
 public static class GameScriptCommands
 {
-    public static PlayScriptCommands Create() => PlayScriptCommands.CreateStandard();
+    /// <summary>Frames a <c>load</c> may take, curtain and background load included, before the script gives up.</summary>
+    public const int MaxLoadFrames = 600;
+    const string NoPopup = "none";
+
+    static readonly string[] LoadModes = ["hint", "challenge", "challenge2"];
+
+    public static PlayScriptCommands Create()
+    {
+        var commands = PlayScriptCommands.CreateStandard();
+        commands.Register(new("expect-popup", "expect-popup NAME|none", 1, a =>
+        {
+            var expected = a.Text(0);
+            return _ => ExpectPopup(expected);
+        }, "check the popup on top by its resource name (GDPR, Message), or that none is open"));
+        commands.Register(new("load", "load INDEX [hint] [challenge] [challenge2]", 1, 4, BindLoad,
+            "load a scene the way the game does (curtain, director, mode flags); runs frames until it is in and the curtain is open"));
+        commands.Register(new("expect-number", "expect-number KEY", 1, a =>
+        {
+            var key = a.Text(0);
+            return r => ExpectNumber(r, key);
+        }, "check that a profile value is stored and reads as a number"));
+        return commands;
+    }
+
+    static void ExpectPopup(string expected)
+    {
+        var found = Popup.CurPopup?.resourceName;
+        var wanted = expected == NoPopup ? null : expected;
+        if (found != wanted)
+            throw PlayScriptFailure.Expected(wanted == null ? "no popup" : $"popup {wanted}", found == null ? "no popup" : $"popup {found}");
+    }
+
+    static Action<PlayScriptRunner> BindLoad(PlayScriptArguments a)
+    {
+        var index = a.Int(0, min: 0);
+        var modes = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 1; i < a.Count; i++)
+        {
+            var mode = a.Text(i);
+            if (!LoadModes.Contains(mode)) throw new PlayScriptSyntaxException($"load: the modes are hint, challenge and challenge2, not '{mode}'");
+            modes.Add(mode);
+        }
+        return r => Load(r, index, modes.Contains("hint"), modes.Contains("challenge"), modes.Contains("challenge2"));
+    }
+
+    static void Load(PlayScriptRunner r, int index, bool hint, bool challenge, bool challenge2)
+    {
+        LevelLoader.loadLevel(index, hint, challenge, challenge2);
+        for (var frames = 0; !Settled(r); frames++)
+        {
+            if (frames == MaxLoadFrames) throw new PlayScriptFailure($"scene {index} was still loading after {frames} frames");
+            r.Frame();
+        }
+    }
+
+    static bool Settled(PlayScriptRunner r) =>
+        !r.Context.Scenes.IsLoading && !Ubermind.inAsyncLoad && !(Ubermind.instance?.inWait ?? false) && (LevelGate.instance?.IsOpened ?? true);
+
+    static void ExpectNumber(PlayScriptRunner r, string key)
+    {
+        var text = PlayScriptProfile.TextOf(r.Store, key);
+        if (text == null) throw PlayScriptFailure.Expected($"a number under {key}", "no such key");
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
+            throw PlayScriptFailure.Expected($"a number under {key}", $"\"{text}\"");
+    }
 }

@@ -1,9 +1,14 @@
 using Fizzlet.Engine.Core.SceneFiles;
+using Fizzlet.UI;
 
 namespace Fizzlet.Core;
 
-/// <summary>Makes the game's components known to scene and template files; harmless to call again.</summary>
+/// <summary>Makes the game's components known to scene and template files, and its pictures to the sprite library; harmless to call again.</summary>
 public static class GameRegistry
 {
-    public static void Register() => ComponentRegistry.Register(typeof(GameRegistry).Assembly);
+    public static void Register()
+    {
+        ComponentRegistry.Register(typeof(GameRegistry).Assembly);
+        PopupPainters.Register();
+    }
 }

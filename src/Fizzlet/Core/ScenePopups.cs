@@ -1,19 +1,20 @@
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
+using Fizzlet.UI;
 
 namespace Fizzlet.Core;
 
 /// <summary>
-/// Where the scene flow finds its dialogs. Until the popup factory installs itself nothing opens: every
-/// request answers false, as a missing template would.
+/// Where the scene flow finds its dialogs: the popup factory, unless a test puts its own in. <see cref="None"/>
+/// opens nothing: every request answers false, as a missing template would.
 /// </summary>
 public static class ScenePopups
 {
-    static ScenePopups() => EngineContext.BecameCurrent += _ => Current = None;
+    static ScenePopups() => EngineContext.BecameCurrent += _ => Current = FactoryScenePopups.Instance;
 
     public static readonly IScenePopups None = new NoTemplates();
 
-    public static IScenePopups Current { get; set; } = None;
+    public static IScenePopups Current { get; set; } = FactoryScenePopups.Instance;
 
     sealed class NoTemplates : IScenePopups
     {

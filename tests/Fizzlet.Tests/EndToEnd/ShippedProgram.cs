@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Fizzlet.Tests.EndToEnd;
+
+/// <summary>Runs the shipped program as a separate process, without sound, and gives its exit code and output.</summary>
+public static class ShippedProgram
+{
+    static readonly string ProgramDll = Path.Combine(AppContext.BaseDirectory, "fizzlet.dll");
+    public static readonly string ScriptFolder = Path.Combine(AppContext.BaseDirectory, "Scripts");
+
+    public static (int Exit, string Output) Run(params string[] args)
+    {
+        var info = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(ProgramDll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["FIZZLET_AUDIO"] = "off";
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(true);
+            return (-1, "timed out");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Runs a committed play script headless on a data folder.</summary>
+    public static (int Exit, string Output) RunScript(string script, string dataDir) =>
+        Run("run-script", Path.Combine(ScriptFolder, script), "--headless", "--data-dir", dataDir);
+
+    static string DotnetHost()
+    {
+        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } hostPath && File.Exists(hostPath)) return hostPath;
+        if (Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return "dotnet";
+    }
+}

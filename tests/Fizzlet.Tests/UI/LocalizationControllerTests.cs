@@ -1,0 +1,82 @@
+using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+using Fizzlet.Engine.UI;
+using Fizzlet.UI;
+
+namespace Fizzlet.Tests.UI;
+
+public sealed class LocalizationControllerTests : IDisposable
+{
+    readonly PopupScene scene = new();
+    readonly List<string> errors = new();
+
+    public LocalizationControllerTests() => Log.Written += Listen;
+
+    public void Dispose()
+    {
+        Log.Written -= Listen;
+        scene.Dispose();
+    }
+
+    void Listen(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) errors.Add(message);
+    }
+
+    void ShipLanguage(string name, string xml)
+    {
+        var folder = Path.Combine(scene.FixtureFolder, "Languages");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, name + ".xml"), xml);
+    }
+
+    [Fact]
+    public void TheStoredLanguageIsReadOnceAndTextsComeFromItsFile()
+    {
+        ShipLanguage("ru", """<texts><t name="hello">Привет,\nмир</t><t name="hello">второй</t><t>без ключа</t></texts>""");
+        scene.Store.SetString("language", "ru");
+        Assert.Equal("Привет,\nмир", LocalizationController.getLocalizedText("hello"));
+        Assert.Equal("", LocalizationController.getLocalizedText("nothing"));
+        Assert.Equal(LangType.ru, LocalizationController.CurLang);
+
+        LocalizationController.CurLang = LangType.en;
+        Assert.Equal("en", scene.Store.GetString("language"));
+        Assert.Equal("Accept", LocalizationController.getLocalizedText("gdpr_accept"));
+    }
+
+    [Theory]
+    [InlineData(null, "XML file with name: de not exist in resources. :(")]
+    [InlineData("""<!DOCTYPE t [<!ENTITY x "boom">]><texts><t name="hello">&x;</t></texts>""", "not readable as XML")]
+    [InlineData("<texts><t name=\"hello\">open", "not readable as XML")]
+    public void AMissingOrUnsafeFileLeavesTextsEmptyWithALogLine(string? xml, string logged)
+    {
+        if (xml != null) ShipLanguage("de", xml);
+        LocalizationController.CurLang = LangType.de;
+        Assert.Equal("", LocalizationController.getLocalizedText("hello"));
+        Assert.Contains(errors, e => e.Contains(logged));
+    }
+
+    [Fact]
+    public void ATextWidgetShowsItsKeyAndFollowsTheLanguageButKeepsAPlainText()
+    {
+        ShipLanguage("ru", """<texts><t name="gdpr_accept">Принять</t></texts>""");
+        Text Label(string name)
+        {
+            var o = new GameObject(name, scene.Canvas.Transform);
+            o.AddComponent<Text>();
+            o.AddComponent<LocalizedTextMeshProUI>();
+            return o.GetComponent<Text>()!;
+        }
+        var keyed = Label("Keyed");
+        keyed.GetComponent<LocalizedTextMeshProUI>()!.key = "gdpr_accept";
+        var plain = Label("Plain");
+        plain.GetComponent<LocalizedTextMeshProUI>()!.setTxt("v1.0", false);
+        scene.Host.Frame();
+        Assert.Equal("Accept", keyed.Content);
+
+        LocalizationController.CurLang = LangType.ru;
+        scene.Host.Frame();
+        Assert.Equal("Принять", keyed.Content);
+        Assert.Equal("v1.0", plain.Content);
+    }
+}
