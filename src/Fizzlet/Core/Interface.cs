@@ -158,6 +158,7 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     public void incrementBoom()
     {
         if (boomCount >= MaxBoomCount) return;
+        Economy.PlayerEmoji.instance?.littleHappy();
         if (boomCount < dynamits.Length) dynamits[boomCount]?.SetTrigger(BoomAnimationTrigger);
         boomCount++;
     }
@@ -168,7 +169,7 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     IEnumerator WaitForFaild()
     {
         yield return new WaitForSeconds(waitForFaildTime);
-        failedScreenDelay(false);
+        if (Economy.PlayerEmoji.instance?.RocketEated != true) failedScreenDelay(false);
     }
 
     /// <summary>
@@ -180,6 +181,7 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     {
         this.permaFail |= permaFail;
         inFaild = true;
+        Economy.PlayerEmoji.instance?.sad();
         soundManager?.playFaild();
         if (pendingFailScreen is not { IsDone: false }) pendingFailScreen = StartCoroutine(FailedScreenLater());
     }
@@ -206,6 +208,7 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     {
         if ((inFaild && !faildHold) || permaFail) return;
         isLevelFinished = true;
+        if (LevelLoader.InSeccondChallange) Economy.PlayerEmoji.instance?.happy();
         TimeGod.unFreezeTime();
         StartCoroutine(ResultScreenLater());
     }

@@ -74,6 +74,7 @@ public sealed class Challenge : Behaviour
         if (reference != null) smallBombsCount = reference.balloonCount;
         OnChallenge2.Invoke();
         smallBombsParent?.SetActive(true);
+        foreach (var bomb in GameObject.FindObjectsOfType<Bomb>()) bomb.GameObject.SetActive(false);
         timer?.SetActive(true);
         needTimer = true;
     }

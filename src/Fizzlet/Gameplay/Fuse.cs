@@ -97,7 +97,7 @@ public sealed class Fuse : ChallengeObj
             linePositions[i] = null;
         }
         fire?.SetActive(false);
-        Transform.Parent?.GameObject.SendMessage("boom");
+        Transform.Parent?.GameObject.GetComponent<Bomb>()?.boom();
     }
 
     static float Now => EngineContext.Current.Time.Time;

@@ -13,14 +13,15 @@ public sealed class FuseTests : IDisposable
 
     public void Dispose() => bench.Dispose();
 
-    /// <summary>A fuse of <paramref name="points"/> points along x, <paramref name="spacing"/> apart, under an object that notes its booms.</summary>
-    static (Fuse Fuse, BoomProbe Bomb) MakeFuse(int points, float spacing, Action<Fuse>? configure = null)
+    /// <summary>A fuse of <paramref name="points"/> points along x, <paramref name="spacing"/> apart, under a bomb whose explosions are noted.</summary>
+    (Fuse Fuse, List<float> Booms) MakeFuse(int points, float spacing, Action<Fuse>? configure = null)
     {
-        var bomb = new GameObject("Bomb");
-        var probe = bomb.AddComponent<BoomProbe>();
+        var booms = new List<float>();
         Fuse fuse = null!;
         EngineContext.Current.Batch(() =>
         {
+            var bomb = new GameObject("Bomb").AddComponent<Bomb>();
+            bomb.onBoom.AddListener(() => booms.Add(bench.GameTime));
             var cord = new GameObject("Fuse", bomb.Transform);
             cord.AddComponent<LineRenderer>().UseWorldSpace = false;
             var spark = new GameObject("Spark", cord.Transform) { Tag = Tags.Fire };
@@ -35,20 +36,20 @@ public sealed class FuseTests : IDisposable
             }).ToArray();
             configure?.Invoke(fuse);
         });
-        return (fuse, probe);
+        return (fuse, booms);
     }
 
     /// <summary>Real seconds from now until each of the fuse's points has burnt (the far end first) and the bomb is told.</summary>
-    List<float> BurnTimes(Fuse fuse, BoomProbe bomb)
+    List<float> BurnTimes(Fuse fuse, List<float> booms)
     {
         var start = EngineContext.Current.Time.UnscaledTime;
         var times = new List<float>();
         var points = fuse.linePositions.Length;
         Assert.True(bench.Host.RunUntil(() =>
         {
-            var burnt = fuse.linePositions.Count(p => p == null) + (bomb.Booms.Count > 0 ? 1 : 0);
+            var burnt = fuse.linePositions.Count(p => p == null) + (booms.Count > 0 ? 1 : 0);
             while (times.Count < burnt) times.Add(EngineContext.Current.Time.UnscaledTime - start);
-            return bomb.Booms.Count > 0;
+            return booms.Count > 0;
         }, 2000));
         return times.Take(points - 1).ToList();
     }
@@ -59,9 +60,9 @@ public sealed class FuseTests : IDisposable
     [InlineData(0.5f, 0.5f)]
     public void TheSparkTakesTheSameTimeOverEverySegmentWhateverItsLength(float spacing, float timeScale)
     {
-        var (fuse, bomb) = MakeFuse(4, spacing, f => f.fireOnStart = true);
+        var (fuse, booms) = MakeFuse(4, spacing, f => f.fireOnStart = true);
         if (timeScale != 1f) TimeGod.slowTime();
-        var times = BurnTimes(fuse, bomb);
+        var times = BurnTimes(fuse, booms);
         var perSegment = 1f / timeScale;
         Assert.Equal(3, times.Count);
         for (var i = 0; i < 3; i++) Assert.InRange(times[i], (i + 1) * perSegment, (i + 1) * perSegment + 0.1f);
@@ -71,7 +72,7 @@ public sealed class FuseTests : IDisposable
     public void AFusePutOutMidSegmentRestartsThatSegmentWhenLitAgain()
     {
         var onFire = 0;
-        var (fuse, bomb) = MakeFuse(4, 1f, f => f.onFire.AddListener(() => onFire++));
+        var (fuse, booms) = MakeFuse(4, 1f, f => f.onFire.AddListener(() => onFire++));
         bench.Host.Frame();
         fuse.burn();
         bench.RunGameSeconds(1.5f);
@@ -87,20 +88,20 @@ public sealed class FuseTests : IDisposable
         Assert.Equal(1, bench.Controller.fuseOnFire);
         Assert.Equal(2f, spark.LocalPosition.X, 3);
         var relit = bench.GameTime;
-        bench.RunUntil(() => bomb.Booms.Count > 0);
-        Assert.InRange(bomb.Booms[0] - relit, 2f, 2.1f);
+        bench.RunUntil(() => booms.Count > 0);
+        Assert.InRange(booms[0] - relit, 2f, 2.1f);
     }
 
     [Fact]
     public void ABurningMainFuseThatIsDestroyedNoLongerHoldsAFailureBack()
     {
-        var (fuse, bomb) = MakeFuse(3, 1f, f => f.mainFuse = true);
+        var (fuse, booms) = MakeFuse(3, 1f, f => f.mainFuse = true);
         bench.Host.Frame();
         fuse.burn();
         Assert.True(bench.Controller.faildHold);
         bench.Controller.failedScreenDelay(false);
         bench.RunGameSeconds(0.5f);
-        bomb.GameObject.Destroy();
+        fuse.Transform.Parent!.GameObject.Destroy();
         bench.Host.RunSeconds(4f);
         Assert.False(bench.Controller.faildHold);
         Assert.Equal(0, bench.Controller.fuseOnFire);
