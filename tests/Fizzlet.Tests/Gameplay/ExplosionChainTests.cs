@@ -29,9 +29,11 @@ public sealed class ExplosionChainTests : IDisposable
         first.onBoom.AddListener(() => boomTimes.Add(bench.GameTime - start));
         second.onBoom.AddListener(() => boomTimes.Add(bench.GameTime - start + 100));
 
-        bench.Host.RunSeconds(0.5f);
+        bench.Host.RunSeconds(2.5f);
         Assert.Equal(1, bench.Controller.fuseOnFire);
         Assert.True(bench.Controller.faildHold);
+        // The fuses' colliders must not tip their bombs over.
+        Assert.All([first, second], b => Assert.InRange(Mathf.DeltaAngle(0, b.Transform.Rotation), -2f, 2f));
         bench.RunUntil(() => boomTimes.Count == 2, 5f);
         Assert.InRange(boomTimes[0], 3f, 3.15f);
         Assert.InRange(boomTimes[1] - 100 - boomTimes[0], 0.09f, 0.12f);
