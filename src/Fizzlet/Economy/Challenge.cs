@@ -32,8 +32,8 @@ public sealed class Challenge : Behaviour
     public float fireRadius = 1f;
     /// <summary>The rope's link burn time in the second challenge.</summary>
     public float newBurnDur = 0.05f;
-    public SceneEvent OnChallenge { get; } = new();
-    public SceneEvent OnChallenge2 { get; } = new();
+    public SceneEvent OnChallenge = new();
+    public SceneEvent OnChallenge2 = new();
 
     [NotSerialized] public bool hasTimer { get; private set; }
     [NotSerialized] public float timeCap;

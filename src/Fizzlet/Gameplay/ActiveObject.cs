@@ -23,7 +23,7 @@ public abstract class ActiveObject : ChallengeObj, IHintObject
     public static event Action<HintSpan>? StepDone;
 
     /// <summary>Told when the object reports that the player did what was asked.</summary>
-    public SceneEvent onIamDone { get; } = new();
+    public SceneEvent onIamDone = new();
 
     [NotSerialized] public HintSpan? hintSpan;
     [NotSerialized] public bool isActiveNow;

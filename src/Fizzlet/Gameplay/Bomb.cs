@@ -55,8 +55,8 @@ public sealed class Bomb : ChallengeObj
     /// <summary>From this far into a flight, the next contact explodes the rocket.</summary>
     public float detonateAfter = 0.05f;
     public float flyingSpeed = 20f;
-    public SceneEvent onBoom { get; } = new();
-    public SceneEvent onFly { get; } = new();
+    public SceneEvent onBoom = new();
+    public SceneEvent onFly = new();
     /// <summary>When set, <see cref="onBoom"/> fires only once the bomb has touched this object.</summary>
     public GameObject? sendMesOnCollisionWith;
     /// <summary>When set, <see cref="onBoom"/> fires only while the zone's object is inside it.</summary>

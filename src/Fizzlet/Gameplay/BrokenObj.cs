@@ -20,7 +20,7 @@ public sealed class BrokenObj : Behaviour
     const float PieceSpin = 100f;
     const float ConnectorDelaySeconds = 0.05f;
 
-    public SceneEvent onBroke { get; } = new();
+    public SceneEvent onBroke = new();
     /// <summary>The object whose children are the pieces; the breakable itself when not set.</summary>
     public GameObject? brokePiecesParent;
     /// <summary>A breakable joint of tubes: it breaks a moment after it is hit.</summary>

@@ -25,8 +25,8 @@ public sealed class Fire : Behaviour
     public bool boostRelative;
     /// <summary>The flame starts and stops its own sound.</summary>
     public bool controlAudio = true;
-    public SceneEvent onFireStart { get; } = new();
-    public SceneEvent onFireStop { get; } = new();
+    public SceneEvent onFireStart = new();
+    public SceneEvent onFireStop = new();
 
     ParticleSystem? part;
     AudioSource? audio;

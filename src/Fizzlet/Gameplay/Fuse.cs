@@ -31,7 +31,7 @@ public sealed class Fuse : ChallengeObj
     public bool fireOnStart;
     public bool isNeedForFinish;
     /// <summary>Told when the fuse starts to burn, when <see cref="canSendMess"/> is set.</summary>
-    public SceneEvent onFire { get; } = new();
+    public SceneEvent onFire = new();
     public bool canSendMess = true;
 
     LineRenderer? line;

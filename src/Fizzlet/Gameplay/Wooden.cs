@@ -18,7 +18,7 @@ public sealed class Wooden : Behaviour
     /// <summary>The sprites that darken.</summary>
     public SpriteRenderer?[] sps = [];
     /// <summary>Told when the health runs out, just before the object goes.</summary>
-    public new SceneEvent OnDestroy { get; } = new();
+    public new SceneEvent OnDestroy = new();
 
     int curHealth;
     Color curColor = Color.White;
