@@ -13,9 +13,9 @@ public sealed class Button : Behaviour
     Vector3 restScale;
     bool scaled;
 
-    public SceneEvent OnClick { get; } = new();
-    public SceneEvent OnPress { get; } = new();
-    public SceneEvent OnRelease { get; } = new();
+    public SceneEvent OnClick { get; set; } = new();
+    public SceneEvent OnPress { get; set; } = new();
+    public SceneEvent OnRelease { get; set; } = new();
 
     bool interactable = true;
     public bool Interactable

@@ -8,7 +8,7 @@ namespace Fizzlet.Audio;
 /// the object tagged "Interface" is the scene's (<see cref="instance"/>); mechanisms carry their own. A title
 /// that is missing, or a player that is not there, is logged once and plays nothing.
 /// </summary>
-public sealed class SoundManager : Behaviour
+public sealed class SoundManager : Behaviour, Core.ILevelSound
 {
     public const string InterfaceTag = "Interface";
     public const string MainCameraTag = "MainCamera";

@@ -1,0 +1,30 @@
+using Fizzlet.Engine.Core;
+using Fizzlet.Gameplay;
+
+namespace Fizzlet.Core;
+
+/// <summary>
+/// Where the level controller finds its dialogs. Until the popup factory installs itself nothing opens:
+/// every request answers false, as a missing template would, and the controller's state tells the outcome.
+/// </summary>
+public static class LevelScreens
+{
+    static LevelScreens() => EngineContext.BecameCurrent += _ => Current = None;
+
+    public static readonly ILevelScreens None = new NoTemplates();
+
+    public static ILevelScreens Current { get; set; } = None;
+
+    sealed class NoTemplates : ILevelScreens
+    {
+        public void clearPool() { }
+        public bool CreateLevelPopup(LevelData result) => false;
+        public bool CreateFailPopup() => false;
+        public bool CreatePausePopup() => false;
+        public bool CreateSettingsPopup() => false;
+        public bool CreateRollWheelPopup() => false;
+        public bool CreateDailyBonusPopup() => false;
+        public bool CreateOutOfPopup(BonusType bonusType) => false;
+        public bool CreateShopPopup(int entryType) => false;
+    }
+}

@@ -1,0 +1,138 @@
+using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+using Fizzlet.Gameplay;
+
+namespace Fizzlet.Economy;
+
+/// <summary>
+/// One per level scene: sets the level up for the mode it is played in, counts what the player uses and
+/// the time spent, and builds the attempt's record that the result screen judges. In the first challenge
+/// the objectives come from the level's reference record; the second challenge hides the bombs and counts
+/// burst balloons.
+/// </summary>
+public sealed class Challenge : Behaviour
+{
+    static Challenge? current;
+
+    static Challenge() => EngineContext.BecameCurrent += _ => current = null;
+
+    public static Challenge? instance => Alive(current) ? current : null;
+
+    /// <summary>Play this scene as a first challenge whatever the loader said.</summary>
+    public bool forceInChallenge;
+    /// <summary>Play this scene as a second challenge whatever the loader said.</summary>
+    public bool forceInChallenge2;
+    /// <summary>The counter label of the timer (first challenge) or of the balloons (second); told "setCount".</summary>
+    public GameObject? timer;
+    /// <summary>The element holding the balloons of the second challenge.</summary>
+    public GameObject? smallBombsParent;
+    /// <summary>The rope's piece length in the second challenge.</summary>
+    public float ropeLength = 40f;
+    /// <summary>The rope flame's collision radius in the second challenge.</summary>
+    public float fireRadius = 1f;
+    /// <summary>The rope's link burn time in the second challenge.</summary>
+    public float newBurnDur = 0.05f;
+    public SceneEvent OnChallenge = new();
+    public SceneEvent OnChallenge2 = new();
+
+    [NotSerialized] public bool hasTimer { get; private set; }
+    [NotSerialized] public float timeCap;
+    [NotSerialized] public int smallBombsCount;
+    [NotSerialized] public int curSmallBommbs;
+    [NotSerialized] public bool needTimer;
+    [NotSerialized] public float curTime;
+    [NotSerialized] public bool timerStarted;
+
+    List<IconType>? chTypesUsed;
+
+    /// <summary>Every counted use, one entry per use, in order.</summary>
+    public IReadOnlyList<IconType> UsedTypes => chTypesUsed ??= new();
+
+    protected override void Awake()
+    {
+        current = this;
+        if (forceInChallenge) LevelLoader.setChallenges(true, false);
+        else if (forceInChallenge2) LevelLoader.setChallenges(false, true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+
+    static LevelData? Reference => DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex());
+
+    protected override void Start()
+    {
+        if (LevelLoader.InSeccondChallange) SetUpSecondChallenge();
+        else if (LevelLoader.InChallange) SetUpChallenge();
+    }
+
+    void SetUpSecondChallenge()
+    {
+        var reference = Reference;
+        if (reference != null) smallBombsCount = reference.balloonCount;
+        OnChallenge2.Invoke();
+        smallBombsParent?.SetActive(true);
+        foreach (var bomb in GameObject.FindObjectsOfType<Bomb>()) bomb.GameObject.SetActive(false);
+        timer?.SetActive(true);
+        needTimer = true;
+    }
+
+    void SetUpChallenge()
+    {
+        foreach (var objective in Reference?.challange ?? [])
+        {
+            if (objective.type != IconType.Time) continue;
+            hasTimer = true;
+            needTimer = true;
+            timeCap = objective.count;
+            timer?.SetActive(true);
+            ShowCount((int)MathF.Ceiling(timeCap));
+        }
+        OnChallenge.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (!needTimer) return;
+        if (LevelLoader.InChallange)
+        {
+            if (Interface.instance?.isLevelFinished == true || !timerStarted) return;
+            curTime += EngineContext.Current.Time.DeltaTime;
+            ShowCount((int)MathF.Ceiling(MathF.Max(0f, timeCap - curTime)));
+        }
+        else if (LevelLoader.InSeccondChallange) ShowCount(curSmallBommbs);
+    }
+
+    void ShowCount(int value) => timer?.SendMessage("setCount", value);
+
+    public void startTimer() => timerStarted = true;
+
+    public void stopTimer() => timerStarted = false;
+
+    public void addUsedType(IconType type) => (chTypesUsed ??= new()).Add(type);
+
+    public void incrementSmallBombsCount() => curSmallBommbs++;
+
+    public bool isSmallBombsEnough() => curSmallBommbs >= smallBombsCount;
+
+    /// <summary>The attempt's record: explosions in the main mode, objective counts in the first challenge, balloons in the second.</summary>
+    public LevelData GetLevelInfo()
+    {
+        var record = new LevelData(LevelLoader.getRelativeLevelIndex()) { bombCount = -1 };
+        var boomCount = Interface.instance?.getBoomCount() ?? 0;
+        if (LevelLoader.InChallange)
+        {
+            record.bombCount = boomCount;
+            record.challange = (Reference?.challange ?? [])
+                .Select(o => new ChallangeData(o.type, o.type == IconType.Time ? (int)MathF.Floor(curTime) : CountOf(o.type)))
+                .ToArray();
+        }
+        else if (LevelLoader.InSeccondChallange) record.balloonCount = curSmallBommbs;
+        else record.bombCount = boomCount;
+        return record;
+    }
+
+    int CountOf(IconType type) => UsedTypes.Count(t => t == type);
+}

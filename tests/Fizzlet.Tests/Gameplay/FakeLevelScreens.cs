@@ -1,0 +1,34 @@
+using Fizzlet.Core;
+using Fizzlet.Gameplay;
+
+namespace Fizzlet.Tests.Gameplay;
+
+/// <summary>Stands in for the popup factory: notes what opened and, as a real popup does, freezes game time.</summary>
+public sealed class FakeLevelScreens : ILevelScreens
+{
+    public readonly List<string> Opened = new();
+    public LevelData? Result;
+
+    public void clearPool() { }
+
+    public bool CreateLevelPopup(LevelData result)
+    {
+        Result = result;
+        return Open("Level");
+    }
+
+    public bool CreateFailPopup() => Open("Fail");
+    public bool CreatePausePopup() => Open("Pause");
+    public bool CreateSettingsPopup() => Open("Settings");
+    public bool CreateRollWheelPopup() => Open("RollWheel");
+    public bool CreateDailyBonusPopup() => Open("DailyBonus");
+    public bool CreateOutOfPopup(BonusType bonusType) => Open($"OutOf {bonusType}");
+    public bool CreateShopPopup(int entryType) => Open($"Shop {entryType}");
+
+    bool Open(string what)
+    {
+        Opened.Add(what);
+        TimeGod.freezeTime();
+        return true;
+    }
+}
