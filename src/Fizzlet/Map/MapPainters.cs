@@ -57,9 +57,10 @@ public static class MapPainters
     static void PaintLocked(SpriteCanvas c)
     {
         PaintButton(c, new Color(0.62f, 0.62f, 0.66f), new Color(0.42f, 0.42f, 0.47f));
-        c.Ring(new Vector2(64, 56), 12, 20, 180, 360, O);
-        c.RoundedRectOutlined(44, 56, 40, 32, 6, Gold, O, 6);
-        c.Circle(new Vector2(64, 70), 5, O);
+        // A small padlock on the rim, so the level number stays readable.
+        c.Ring(new Vector2(100, 92), 7, 13, 180, 360, O);
+        c.RoundedRectOutlined(86, 92, 28, 24, 5, Gold, O, 5);
+        c.Circle(new Vector2(100, 103), 3.5f, O);
     }
 
     static Vector2[] StarPoints(Vector2 centre, float outer, float inner)
@@ -97,8 +98,9 @@ public static class MapPainters
             }
         }
         c.RoundedRectOutlined(4, 6, 152, 30, 8, StoneLight, O, 7);
-        c.CircleOutlined(new Vector2(80, 118), 36, new Color(0.95f, 0.9f, 0.75f), O, 6);
-        c.Polygon(StarPoints(new Vector2(80, 118), 26, 12), Gold);
+        c.RoundedRectOutlined(34, 44, 92, 64, 14, new Color(0.2f, 0.2f, 0.28f), O, 6);
+        c.CircleOutlined(new Vector2(80, 150), 30, new Color(0.95f, 0.9f, 0.75f), O, 6);
+        c.Polygon(StarPoints(new Vector2(80, 150), 22, 10), Gold);
     }
 
     static void PaintRubble(SpriteCanvas c)
@@ -256,11 +258,11 @@ public static class MapPainters
                 if ((mask & (1 << (6 - s))) != 0)
                 {
                     var (a, b) = segments[s];
-                    c.Line(a, b, pass == 0 ? 16 : 8, pass == 0 ? O : Color.White);
+                    c.Line(a, b, pass == 0 ? 20 : 10, pass == 0 ? O : Color.White);
                     if (pass == 0)
                     {
-                        c.Circle(a, 8, O);
-                        c.Circle(b, 8, O);
+                        c.Circle(a, 10, O);
+                        c.Circle(b, 10, O);
                     }
                 }
     }

@@ -14,6 +14,8 @@ public sealed class MapShape : Behaviour
     public float bottom;
     public Color topColor = Color.White;
     public Color bottomColor = Color.White;
+    /// <summary>When given, the colours by x instead of <see cref="topColor"/> and <see cref="bottomColor"/>.</summary>
+    public ColorStop[] stops = [];
     public int sortingOrder;
     public string sortingLayer = SortingLayers.Default;
 
@@ -41,8 +43,9 @@ public sealed class MapShape : Behaviour
             vertices[2 * i] = new Vector3(p.X, p.Y, 0f);
             vertices[2 * i + 1] = new Vector3(p.X, bottom, 0f);
             var k = top > bottom ? (top - p.Y) / (top - bottom) : 0f;
-            colors[2 * i] = Color.Lerp(topColor, bottomColor, k * 0.5f);
-            colors[2 * i + 1] = bottomColor;
+            var (high, low) = ColorsAt(p.X);
+            colors[2 * i] = Color.Lerp(high, low, k * 0.5f);
+            colors[2 * i + 1] = low;
         }
         var triangles = new int[Math.Max(0, count - 1) * 6];
         for (var i = 0; i < count - 1; i++)
@@ -57,5 +60,21 @@ public sealed class MapShape : Behaviour
             triangles[t + 5] = a + 3;
         }
         return new Mesh { Name = GameObject.Name, Vertices = vertices, Colors = colors, Triangles = triangles };
+    }
+
+    (Color Top, Color Bottom) ColorsAt(float x)
+    {
+        if (stops.Length == 0) return (topColor, bottomColor);
+        if (x <= stops[0].x) return (stops[0].top, stops[0].bottom);
+        for (var i = 1; i < stops.Length; i++)
+        {
+            if (x > stops[i].x) continue;
+            var a = stops[i - 1];
+            var b = stops[i];
+            var t = Mathf.InverseLerp(a.x, b.x, x);
+            return (Color.Lerp(a.top, b.top, t), Color.Lerp(a.bottom, b.bottom, t));
+        }
+        var last = stops[^1];
+        return (last.top, last.bottom);
     }
 }

@@ -13,13 +13,19 @@ public sealed class MapToggleBtn : Behaviour
     public string? homeImg;
     public string? spaceImg;
     public Image? imgView;
+    /// <summary>The map camera whose area a press switches.</summary>
+    public MapCamMove? camMove;
 
     /// <summary>The area the picture was last set for.</summary>
     [NotSerialized] public bool inSpace;
 
+    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(Press);
+
     protected override void OnEnable() => MapCamMove.AreaChanged += Refresh;
 
     protected override void OnDisable() => MapCamMove.AreaChanged -= Refresh;
+
+    void Press() => camMove?.changeSpace();
 
     protected override void Start()
     {

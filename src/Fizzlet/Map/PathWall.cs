@@ -42,6 +42,21 @@ public sealed class PathWall : Behaviour
         if (isBroken) open();
     }
 
+    /// <summary>Without an animation of its own the wall sinks and shrinks away.</summary>
+    static IEnumerator Crumble(GameObject wall)
+    {
+        const float seconds = 0.4f;
+        var rest = wall.Transform.LocalScale;
+        for (var elapsed = 0f; elapsed < seconds; elapsed += Time.DeltaTime)
+        {
+            var k = 1f - elapsed / seconds;
+            wall.Transform.LocalScale = new System.Numerics.Vector3(rest.X * (0.6f + 0.4f * k), rest.Y * k, rest.Z);
+            yield return null;
+        }
+        wall.Transform.LocalScale = rest;
+        wall.SetActive(false);
+    }
+
     void ShowOpen(bool opened)
     {
         closedObj?.SetActive(!opened);
@@ -51,7 +66,9 @@ public sealed class PathWall : Behaviour
     public void open()
     {
         openObj?.SetActive(true);
-        closedObj?.GetComponent<Animator>()?.SetTrigger("Go");
+        var animator = closedObj?.GetComponent<Animator>();
+        if (animator != null && animator.HasParameter("Go")) animator.SetTrigger("Go");
+        else if (closedObj != null) StartCoroutine(Crumble(closedObj));
         var sound = closedObj?.GetComponent<AudioSource>();
         if (sound != null) sound.Play();
         else MapSounds.Play(MapSounds.WallOpen);
