@@ -214,10 +214,14 @@ for r_index, (name, first, *_rest) in enumerate(REGIONS):
             kids.append(sprite(f"Lava glow {k}", "soft-dot", (px, -10.0), (8, 5), -39, "#FF7A1A99"))
             kids.append(sprite(f"Ember {k}", "soft-dot", (px + 1.5, rng.uniform(0, 12)), (0.45, 0.45), -50, "#FFB347"))
     if name == "Volcano":
-        kids.append(band("Lava", profile(inner_left, inner_right, -12.0, 0.3, 0.8, 0.5, 0.8), EARTH_BOTTOM - 4, "#FFB12E", "#C6330A", -38))
+        # The lava lake runs to the end of the earth and slopes into the ground on its left.
+        lava = [(inner_left, EARTH_BOTTOM - 4)] + profile(inner_left + 6, earth_max_x + 30, -12.5, 0.3, 0.8, 0.5, 0.8)
+        kids.append(band("Lava", lava, EARTH_BOTTOM - 4, "#FFB12E", "#C6330A", -38))
         for v, vx in enumerate((left + 20, right - 25)):
-            kids.append(band(f"Volcano {v}", [(vx - 14, -3), (vx - 3, 9), (vx + 3, 9), (vx + 14, -3)], -4, "#6E3326", "#4A1E16", -58))
-            kids.append(sprite(f"Crater glow {v}", "soft-dot", (vx, 9.5), (9, 5), -57, "#FF8A2AAA"))
+            # Behind the far land, which hides its foot.
+            cone = [(vx - 18, -8), (vx - 3, 9), (vx + 3, 9), (vx + 18, -8)]
+            kids.append(band(f"Volcano {v}", cone, -12, "#6E3326", "#4A1E16", -62))
+            kids.append(sprite(f"Crater glow {v}", "soft-dot", (vx, 9.5), (9, 5), -61, "#FF8A2AAA"))
     if name == "Mine":
         kids.append(sprite("Rails", "white", ((left + right) / 2, -9.2), (right - left - BLEND, 0.25), -36, "#3A2E2A"))
         for t in range(int((right - left - BLEND) / 1.2)):

@@ -26,6 +26,15 @@ public sealed class ChallangeCreator : Behaviour
         EnsureFilled();
     }
 
+    /// <summary>A new player whose only open button is the first, and who stands elsewhere, is shown where to tap.</summary>
+    protected override void Start()
+    {
+        if (Transform.ChildCount == 0 || getLastOpenedLevel() != 0) return;
+        if (MapPlayer.instance?.CurIndex == 0) return;
+        MapTutorGate.RequestPointer(Transform.GetChild(0));
+        LevelGate.instance?.Transform.SetAsLastSibling();
+    }
+
     protected override void OnDestroy()
     {
         if (current == this) current = null;

@@ -139,6 +139,7 @@ public sealed class LevelBtn : Behaviour
         if (!MapTutorGate.CanRunMapLevels()) return;
         if (!inClick) StartCoroutine(Click());
         MapPlayer.instance?.jumpToLevelBtn(Index, false);
+        if (Index == 0 && holder?.getLastOpenedLevel() == 0) MapTutorGate.RemovePointer();
     }
 
     IEnumerator Click()

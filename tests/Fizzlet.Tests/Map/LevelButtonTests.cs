@@ -74,4 +74,23 @@ public sealed class LevelButtonTests
         Assert.Equal(shown, stars.Select(s => s.Enabled));
         Assert.Equal(sprites, stars.Where(s => s.Enabled).Select(s => s.SpriteName));
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void ANewPlayerAwayFromTheFirstButtonIsPointedToIt(int heroAt, bool pointed)
+    {
+        using var map = new MapWorld();
+        var pointer = 0;
+        MapTutorGate.PointerRequested += _ => pointer++;
+        MapTutorGate.PointerRemoved += () => pointer--;
+        map.Profile.LastLevelIndex = heroAt;
+        map.Build();
+        Assert.Equal(pointed ? 1 : 0, pointer);
+
+        var first = map.Buttons[0].Transform.Position;
+        map.Tap(new(first.X, first.Y), new(first.X, first.Y));
+        Assert.Equal(0, map.Hero.CurIndex);
+        Assert.Equal(pointed ? 0 : -1, pointer);
+    }
 }
