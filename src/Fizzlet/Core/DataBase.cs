@@ -495,6 +495,7 @@ public sealed class DataBase : Behaviour
         }
         prefs.DeleteKey(K.RocketParts);
         prefs.DeleteKey(K.ShieldCount);
+        prefs.DeleteKey(K.LastPriseOnShieldCount);
         prefs.DeleteKey(K.LastLevelIndex);
         MessageRequested?.Invoke("progress_cleared");
     }

@@ -1,0 +1,26 @@
+using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+
+namespace Fizzlet.Map;
+
+/// <summary>
+/// The map's own dialogs, opened through handlers the popup factory installs: the level popup for a button
+/// and the map's tutorial popups by resource name. Without a handler nothing opens and the request answers false.
+/// </summary>
+public static class MapPopups
+{
+    static MapPopups() => EngineContext.BecameCurrent += _ =>
+    {
+        LevelPopup = null;
+        NamedPopup = null;
+    };
+
+    /// <summary>Opens the level popup of a relative level index with its stored record.</summary>
+    public static Func<int, LevelData?, bool>? LevelPopup { get; set; }
+    /// <summary>Opens a popup by resource name ("LocBtnTutor").</summary>
+    public static Func<string, bool>? NamedPopup { get; set; }
+
+    public static bool OpenLevelPopup(int levelIndex, LevelData? record) => LevelPopup?.Invoke(levelIndex, record) ?? false;
+
+    public static bool Open(string name) => NamedPopup?.Invoke(name) ?? false;
+}

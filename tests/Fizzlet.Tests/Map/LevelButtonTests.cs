@@ -1,0 +1,96 @@
+using Fizzlet.Core;
+using Fizzlet.Map;
+
+namespace Fizzlet.Tests.Map;
+
+public sealed class LevelButtonTests
+{
+    [Theory]
+    [InlineData(500, 10, 9)]
+    [InlineData(8, 5, 4)]
+    [InlineData(-3, 10, 9)]
+    public void AStoredHeroIndexPastTheShownButtonsLandsOnTheLastShownOne(int stored, int referenced, int expected)
+    {
+        using var map = new MapWorld(referenced);
+        map.Profile.LastLevelIndex = stored;
+        map.Build(buttons: 10);
+        Assert.Equal(expected, map.Hero.CurIndex);
+        Assert.Equal(map.Buttons[expected].Transform.Position, map.Hero.Transform.Position);
+        Assert.Equal(expected, map.Profile.LastLevelIndex);
+    }
+
+    [Fact]
+    public void OpenStateFollowsTheChainAndHidesLevelsWithoutAReference()
+    {
+        using var map = new MapWorld(referenced: 6).Finished(2).Build(buttons: 8);
+        Assert.Equal([true, true, true, false, false, false], map.Buttons.Take(6).Select(b => b.isOpen));
+        Assert.False(map.Buttons[6].GameObject.ActiveSelf);
+        Assert.Equal(2, map.Holder.getLastOpenedLevel());
+    }
+
+    [Fact]
+    public void ALevelWonOnlyAsSecondChallengeOpensTheNextButton()
+    {
+        using var map = new MapWorld();
+        map.Profile.saveLevelDataObj(new LevelData(0) { bombCount = 0, balloonCount = 5 });
+        map.Build();
+        Assert.True(map.Buttons[1].isOpen);
+    }
+
+    [Theory]
+    [InlineData(29, false)]
+    [InlineData(30, true)]
+    public void AWallHoldsItsButtonUntilEnoughMedals(int medals, bool open)
+    {
+        using var map = new MapWorld();
+        map.Profile.ShieldCount = medals;
+        map.Finished(3).Build(wallAt: (2, 30));
+        Assert.Equal(open, map.Buttons[2].isOpen);
+        map.Host.RunSeconds(1.2f);
+        Assert.Equal(open, map.Profile.isWallOpened(1));
+    }
+
+    [Fact]
+    public void OpenLevelsOpensEveryReferencedButton()
+    {
+        using var map = new MapWorld();
+        map.Profile.OpenLevels = true;
+        map.Build(wallAt: (5, 90));
+        Assert.All(map.Buttons, b => Assert.True(b.isOpen));
+    }
+
+    [Theory]
+    [InlineData(11, new[] { false, true, false }, new[] { "on" })]
+    [InlineData(59, new[] { true, true, true }, new[] { "on", "on", "off" })]
+    public void MedalSpritesShowOneMedalBeforeLevelFiftyAndEachMedalFromThere(int index, bool[] shown, string[] sprites)
+    {
+        using var map = new MapWorld(referenced: 61);
+        // Two medals: the bomb medal and the balloon medal, with the challenge failed.
+        map.Profile.saveLevelDataObj(new LevelData(index) { bombCount = 1, balloonCount = 3 });
+        map.Profile.OpenLevels = true;
+        map.Build(buttons: 61);
+        var stars = map.Buttons[index].stars;
+        Assert.Equal(2, map.Buttons[index].medals);
+        Assert.Equal(shown, stars.Select(s => s.Enabled));
+        Assert.Equal(sprites, stars.Where(s => s.Enabled).Select(s => s.SpriteName));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void ANewPlayerAwayFromTheFirstButtonIsPointedToIt(int heroAt, bool pointed)
+    {
+        using var map = new MapWorld();
+        var pointer = 0;
+        MapTutorGate.PointerRequested += _ => pointer++;
+        MapTutorGate.PointerRemoved += () => pointer--;
+        map.Profile.LastLevelIndex = heroAt;
+        map.Build();
+        Assert.Equal(pointed ? 1 : 0, pointer);
+
+        var first = map.Buttons[0].Transform.Position;
+        map.Tap(new(first.X, first.Y), new(first.X, first.Y));
+        Assert.Equal(0, map.Hero.CurIndex);
+        Assert.Equal(pointed ? 0 : -1, pointer);
+    }
+}
