@@ -1,3 +1,4 @@
+using Fizzlet.UI;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Gameplay;
@@ -22,8 +23,8 @@ public sealed class Challenge : Behaviour
     public bool forceInChallenge;
     /// <summary>Play this scene as a second challenge whatever the loader said.</summary>
     public bool forceInChallenge2;
-    /// <summary>The counter label of the timer (first challenge) or of the balloons (second); told "setCount".</summary>
-    public GameObject? timer;
+    /// <summary>The counter of the timer (first challenge) or of the balloons (second).</summary>
+    public Counter? timer;
     /// <summary>The element holding the balloons of the second challenge.</summary>
     public GameObject? smallBombsParent;
     /// <summary>The rope's piece length in the second challenge.</summary>
@@ -75,7 +76,12 @@ public sealed class Challenge : Behaviour
         OnChallenge2.Invoke();
         smallBombsParent?.SetActive(true);
         foreach (var bomb in GameObject.FindObjectsOfType<Bomb>()) bomb.GameObject.SetActive(false);
-        timer?.SetActive(true);
+        if (timer != null)
+        {
+            timer.isTime = false;
+            timer.postfix = "/" + smallBombsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            timer.GameObject.SetActive(true);
+        }
         needTimer = true;
     }
 
@@ -87,7 +93,11 @@ public sealed class Challenge : Behaviour
             hasTimer = true;
             needTimer = true;
             timeCap = objective.count;
-            timer?.SetActive(true);
+            if (timer != null)
+            {
+                timer.isTime = true;
+                timer.GameObject.SetActive(true);
+            }
             ShowCount((int)MathF.Ceiling(timeCap));
         }
         OnChallenge.Invoke();
@@ -105,7 +115,7 @@ public sealed class Challenge : Behaviour
         else if (LevelLoader.InSeccondChallange) ShowCount(curSmallBommbs);
     }
 
-    void ShowCount(int value) => timer?.SendMessage("setCount", value);
+    void ShowCount(int value) => timer?.setCount(value);
 
     public void startTimer() => timerStarted = true;
 

@@ -1,3 +1,5 @@
+using Fizzlet.Engine.UI;
+using Fizzlet.UI;
 using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
@@ -12,7 +14,7 @@ public sealed class ChallengeTests : IDisposable
     const int LevelNineBuildIndex = 10;
 
     readonly LevelBench bench = new();
-    CountProbe timer = null!;
+    Counter timer = null!;
 
     public void Dispose() => bench.Dispose();
 
@@ -23,9 +25,11 @@ public sealed class ChallengeTests : IDisposable
             var hud = new GameObject("HUD") { Tag = "Interface" };
             hud.AddComponent<DataBase>();
             hud.AddComponent<Interface>();
-            timer = new GameObject("Timer").AddComponent<CountProbe>();
-            timer.GameObject.SetActive(false);
-            new GameObject("Challenge").AddComponent<Challenge>().timer = timer.GameObject;
+            var label = new GameObject("Timer");
+            label.AddComponent<Text>();
+            timer = label.AddComponent<Counter>();
+            label.SetActive(false);
+            new GameObject("Challenge").AddComponent<Challenge>().timer = timer;
         });
         bench.Host.Context.Scenes.LoadScene(LevelNineBuildIndex);
         LevelLoader.setChallenges(first, second);
@@ -34,13 +38,13 @@ public sealed class ChallengeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false, "2_0", null)]
-    [InlineData(true, false, "2_0_Time,5|Bomb,2", 11)]
-    [InlineData(false, true, "-1_3", 3)]
-    public void TheAttemptsRecordFollowsTheMode(bool first, bool second, string record, int? shown)
+    [InlineData(false, false, "2_0", "", "")]
+    [InlineData(true, false, "2_0_Time,5|Bomb,2", "00:16", "00:11")]
+    [InlineData(false, true, "-1_3", "0/9", "3/9")]
+    public void TheAttemptsRecordFollowsTheMode(bool first, bool second, string record, string shownAtStart, string shown)
     {
         var challenge = StartLevel(first, second);
-        Assert.Equal(first ? 16 : second ? 0 : null, timer.Shown);
+        Assert.Equal(shownAtStart, timer.shownText);
         var bombs = new[] { -2f, 2f }.Select(x => Place<Bomb>("Objects/Bomb", x, 0)).ToArray();
         bench.Host.Frame();
         challenge.startTimer();
@@ -51,7 +55,7 @@ public sealed class ChallengeTests : IDisposable
         bench.Host.RunSeconds(5.5f);
 
         Assert.Equal(record, challenge.GetLevelInfo().ToText());
-        Assert.Equal(shown, timer.Shown);
+        Assert.Equal(shown, timer.shownText);
         Assert.Equal(first || second, timer.GameObject.ActiveSelf);
         Assert.Equal(second ? 9 : 0, challenge.smallBombsCount);
     }
