@@ -19,6 +19,7 @@ public static class SpriteNames
     public const string Explosion = "explosion";
     public const string ExplosionGlow = "explosion-glow";
     public const string Scorch = "scorch";
+    public const string Balloon = "balloon";
 
     // Fire
     public const string FuseCord = "fuse-cord";
@@ -28,6 +29,7 @@ public static class SpriteNames
     public const string Candle = "candle";
     public const string RopeTexture = "rope";
     public const string StartCircle = "start-circle";
+    public const string Ember = "ember";
 
     // Materials and props
     public const string Crate = "crate";

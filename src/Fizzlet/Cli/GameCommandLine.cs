@@ -1,3 +1,4 @@
+using Fizzlet.Art;
 using Fizzlet.Core;
 using System.Data.Common;
 using Fizzlet.Engine.Core;
@@ -134,6 +135,8 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         var context = new EngineContext(seed: o.Seed ?? defaultSeed) { Settings = profile.Store };
         context.Scenes.Catalogue.LoadFrom(context.Resources);
         GallerySceneBuilder.Register(context);
+        GameArt.Install();
+        ArtSheetBuilder.Register(context);
         services.PrepareEngine?.Invoke(context);
         return context;
     }
