@@ -29,6 +29,7 @@ public static class GameArt
                 Bombs.BombPainters.Register(),
                 Fire.FirePainters.Register(),
                 Props.PropPainters.Register(),
+                Hero.HeroPainters.Register(),
             ];
         }
     }

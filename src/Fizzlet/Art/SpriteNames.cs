@@ -50,4 +50,15 @@ public static class SpriteNames
     public const string HeroMouthOpen = "hero-mouth-open";
     public const string HeroMatch = "hero-match";
     public const string HeroLeg = "hero-leg";
+    public const string HeroEyesHappy = "hero-eyes-happy";
+    public const string HeroBrow = "hero-brow";
+    public const string HeroHand = "hero-hand";
+
+    // Level backgrounds, one per map region (19.2 x 10.8 units: scale by the camera's size / 5.4)
+    public const string BackgroundMeadow = "bg-meadow";
+    public const string BackgroundWorkshop = "bg-workshop";
+    public const string BackgroundMine = "bg-mine";
+    public const string BackgroundHarbour = "bg-harbour";
+    public const string BackgroundVolcano = "bg-volcano";
+    public const string BackgroundSpace = "bg-space";
 }

@@ -137,6 +137,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         GallerySceneBuilder.Register(context);
         GameArt.Install();
         ArtSheetBuilder.Register(context);
+        Fizzlet.Art.Hero.HeroSceneBuilder.Register(context);
         services.PrepareEngine?.Invoke(context);
         return context;
     }
