@@ -30,6 +30,7 @@ public static class GameArt
                 Fire.FirePainters.Register(),
                 Props.PropPainters.Register(),
                 Hero.HeroPainters.Register(),
+                Backgrounds.BackgroundPainters.Register(),
             ];
         }
     }

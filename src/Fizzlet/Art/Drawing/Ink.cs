@@ -112,6 +112,14 @@ public static class Ink
         return region;
     }
 
+    /// <summary>A flat shape without an outline; returns its area for light and markings.</summary>
+    public static Region BodyRegion(this SpriteCanvas canvas, ReadOnlySpan<Vector2> outline, Color fill)
+    {
+        var region = Region.Of(outline);
+        canvas.Fill(region, fill);
+        return region;
+    }
+
     /// <summary>The body's light alone, over whatever is already painted inside the region.</summary>
     public static void Lighting(this SpriteCanvas canvas, Region region, BodyStyle? style = null)
     {
