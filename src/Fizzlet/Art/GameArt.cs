@@ -31,6 +31,8 @@ public static class GameArt
                 Props.PropPainters.Register(),
                 Hero.HeroPainters.Register(),
                 Backgrounds.BackgroundPainters.Register(),
+                Interface.InterfacePainters.Register(),
+                Interface.IconPainters.Register(),
             ];
         }
     }
