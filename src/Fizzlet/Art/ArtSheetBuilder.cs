@@ -26,6 +26,7 @@ public static class ArtSheetBuilder
         context.Scenes.Catalogue.AddBuilder(SceneName, Build);
         foreach (var family in GameArt.Families)
             context.Scenes.Catalogue.AddBuilder(FamilyScenePrefix + family.Name, scene => BuildFamily(scene, family));
+        context.Scenes.Catalogue.AddBuilder(Effects.EffectsSceneBuilder.SceneName, Effects.EffectsSceneBuilder.Build);
     }
 
     /// <summary>The cells of the overview sheet.</summary>

@@ -33,6 +33,7 @@ public static class GameArt
                 Backgrounds.BackgroundPainters.Register(),
                 Interface.InterfacePainters.Register(),
                 Interface.IconPainters.Register(),
+                Effects.EffectPainters.Register(),
             ];
         }
     }
