@@ -19,6 +19,7 @@ public static class SpriteNames
     public const string Explosion = "explosion";
     public const string ExplosionGlow = "explosion-glow";
     public const string Scorch = "scorch";
+    public const string Balloon = "balloon";
 
     // Fire
     public const string FuseCord = "fuse-cord";
@@ -28,6 +29,7 @@ public static class SpriteNames
     public const string Candle = "candle";
     public const string RopeTexture = "rope";
     public const string StartCircle = "start-circle";
+    public const string Ember = "ember";
 
     // Materials and props
     public const string Crate = "crate";
@@ -48,4 +50,15 @@ public static class SpriteNames
     public const string HeroMouthOpen = "hero-mouth-open";
     public const string HeroMatch = "hero-match";
     public const string HeroLeg = "hero-leg";
+    public const string HeroEyesHappy = "hero-eyes-happy";
+    public const string HeroBrow = "hero-brow";
+    public const string HeroHand = "hero-hand";
+
+    // Level backgrounds, one per map region (19.2 x 10.8 units: scale by the camera's size / 5.4)
+    public const string BackgroundMeadow = "bg-meadow";
+    public const string BackgroundWorkshop = "bg-workshop";
+    public const string BackgroundMine = "bg-mine";
+    public const string BackgroundHarbour = "bg-harbour";
+    public const string BackgroundVolcano = "bg-volcano";
+    public const string BackgroundSpace = "bg-space";
 }

@@ -1,3 +1,4 @@
+using Fizzlet.Art;
 using Fizzlet.Core;
 using Fizzlet.UI;
 using System.Data.Common;
@@ -138,6 +139,9 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         var context = new EngineContext(seed: o.Seed ?? defaultSeed) { Settings = profile.Store };
         context.Scenes.Catalogue.LoadFrom(context.Resources);
         GallerySceneBuilder.Register(context);
+        GameArt.Install();
+        ArtSheetBuilder.Register(context);
+        Fizzlet.Art.Hero.HeroSceneBuilder.Register(context);
         services.PrepareEngine?.Invoke(context);
         return context;
     }
