@@ -58,13 +58,14 @@ public static class LocalizationController
         }
     }
 
-    /// <summary>Chooses the language once per run: the stored one, else the device's, and loads its file.</summary>
+    /// <summary>Chooses the language once per run: the one given for the run, else the stored one, else the device's; and loads its file.</summary>
     public static void init()
     {
         if (isInitialized) return;
         isInitialized = true;
         var profile = DataBase.instance;
-        curLang = profile != null && profile.isLangSetted ? profile.language : FromDevice(DeviceLanguage());
+        curLang = RunLanguage.Current.Language
+            ?? (profile != null && profile.isLangSetted ? profile.language : FromDevice(DeviceLanguage()));
         reload();
     }
 
