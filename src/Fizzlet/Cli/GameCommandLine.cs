@@ -138,6 +138,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         var context = new EngineContext(seed: o.Seed ?? defaultSeed) { Settings = profile.Store };
         context.Scenes.Catalogue.LoadFrom(context.Resources);
         GallerySceneBuilder.Register(context);
+        PopupShowcase.Register(context);
         if (o.Language != null && EnumNames.TryParse<LangType>(o.Language, out var language)) context.GetSystem<RunLanguage>().Language = language;
         services.PrepareEngine?.Invoke(context);
         return context;

@@ -39,7 +39,7 @@ public sealed class PopupPause : Popup
         var profile = DataBase.instance;
         if (soundBtn != null) soundBtn.callback = changeSound;
         soundVol = profile?.totalVol ?? 0f;
-        ShowGoal();
+        showGoal(DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex()));
         if (LevelLoader.isTutorial() && (profile?.TutorialStage ?? 0) <= 3)
         {
             mapBtn?.SetActive(false);
@@ -48,12 +48,12 @@ public sealed class PopupPause : Popup
         soundBtn?.changeActivity(soundVol == PopupSettings.OnDecibels);
     }
 
-    void ShowGoal()
+    /// <summary>Shows the goal of the running mode from a reference record; none without one.</summary>
+    public void showGoal(LevelData? reference)
     {
         bombTab?.SetActive(false);
         challangeTab?.SetActive(false);
         balloonTab?.SetActive(false);
-        var reference = DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex());
         if (reference == null) return;
         if (LevelLoader.InChallange) ShowTab(challangeTab, reference.challange?.Sum(c => c.count) ?? 0);
         else if (LevelLoader.InSeccondChallange) ShowTab(balloonTab, reference.balloonCount);

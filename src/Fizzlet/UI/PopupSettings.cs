@@ -1,6 +1,8 @@
 using Fizzlet.Core;
 using Fizzlet.Engine.Audio;
+using System.Numerics;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.UI;
 
 namespace Fizzlet.UI;
 
@@ -24,7 +26,12 @@ public sealed class PopupSettings : Popup
 
     protected override void Start()
     {
-        ResetProgressBtn?.SetActive(LevelLoader.isMenu());
+        var withReset = LevelLoader.isMenu();
+        ResetProgressBtn?.SetActive(withReset);
+        // Without the reset button, the last of five evenly spaced round the middle, the row is one
+        // button shorter: move it half a step so it stays in the middle.
+        if (!withReset && ResetProgressBtn?.GetComponent<RectTransform>() is { } reset && mainMenu?.GetComponent<RectTransform>() is { } row)
+            row.AnchoredPosition += new Vector2(reset.AnchoredPosition.X / 4, 0);
         var profile = DataBase.instance;
         if (musicBtn != null)
         {
