@@ -27,14 +27,23 @@ public static class LocalizationController
     /// The device's language as a two-letter ISO code, asked once when no language is stored. Tests put
     /// another device behind it.
     /// </summary>
-    public static Func<string> DeviceLanguage { get; set; } = () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public static Func<string> DeviceLanguage { get; set; } = SystemLanguage;
+
+    static string SystemLanguage() => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
     static LocalizationController() => EngineContext.BecameCurrent += _ =>
     {
         isInitialized = false;
         curLang = LangType.en;
         buffer.Clear();
+        LanguageFile = ShippedFile;
+        DeviceLanguage = SystemLanguage;
     };
+
+    /// <summary>The XML text of a language's file, null when there is none; tests hand in their own files.</summary>
+    public static Func<LangType, string?> LanguageFile { get; set; } = ShippedFile;
+
+    static string? ShippedFile(LangType language) => Resources.LoadText(LanguagesFolder + language);
 
     /// <summary>The buffer has been filled once in this run.</summary>
     public static bool isInitialized { get; private set; }
@@ -129,7 +138,7 @@ public static class LocalizationController
     {
         buffer.Clear();
         var name = curLang.ToString();
-        var xml = Resources.LoadText(LanguagesFolder + name);
+        var xml = LanguageFile(curLang);
         if (xml == null)
         {
             Log.Error("XML file with name: " + name + " not exist in resources. :(");
