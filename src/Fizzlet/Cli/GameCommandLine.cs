@@ -142,6 +142,8 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         GameArt.Install();
         ArtSheetBuilder.Register(context);
         Fizzlet.Art.Hero.HeroSceneBuilder.Register(context);
+        PopupShowcase.Register(context);
+        if (o.Language != null && EnumNames.TryParse<LangType>(o.Language, out var language)) context.GetSystem<RunLanguage>().Language = language;
         services.PrepareEngine?.Invoke(context);
         return context;
     }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+using Fizzlet.Engine.UI;
 using Fizzlet.Engine.Hosting;
 using Fizzlet.UI;
 
@@ -39,7 +41,55 @@ public static class GameScriptCommands
             return _ => Expect($"{count} counted explosions", c => c.boomCount == count,
                 c => c.boomCount.ToString(CultureInfo.InvariantCulture));
         }, "check the attempt's counted explosions (0 to 3)"));
+        commands.Register(new("press-button", "press-button TEXT-KEY", 1, a =>
+        {
+            var key = a.Text(0);
+            return r => PressButton(r, key);
+        }, "tap the interface button that shows that key's text (the top one when several do) and let its press play out"));
+        commands.Register(new("expect-coins", "expect-coins N", 1, a =>
+        {
+            var coins = a.Int(0);
+            return r => ExpectCoins(r, coins);
+        }, "check the coin balance of the profile"));
         return commands;
+    }
+
+    /// <summary>Frames a button's press animation may take before its action runs.</summary>
+    public const int MaxPressFrames = 120;
+
+    static void PressButton(PlayScriptRunner r, string key)
+    {
+        var button = FindButton(key) ?? throw new PlayScriptFailure($"no pressable button shows the text of '{key}'");
+        var rect = button.GetComponent<RectTransform>() ?? throw new PlayScriptFailure($"the button of '{key}' has no RectTransform");
+        r.Tap(rect.ScreenCenter);
+        var press = button.GetComponent<MyButton>();
+        for (var frames = 0; press != null && Component.Alive(press) && press.inClick; frames++)
+        {
+            if (frames == MaxPressFrames) throw new PlayScriptFailure($"the button of '{key}' was still pressing after {frames} frames");
+            r.Frame();
+        }
+        r.Frame();
+    }
+
+    /// <summary>
+    /// The button whose own labels show the key, else the one button of an element that shows it beside
+    /// the button (an icon with its caption). The last found is the top one: popups open over the others.
+    /// </summary>
+    static Button? FindButton(string key)
+    {
+        var buttons = GameObject.FindObjectsOfType<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
+        static bool Shows(GameObject o, string key) =>
+            o.GetComponentsInChildren<LocalizedTextMeshProUI>().Any(l => l.key == key && l.IsActiveAndEnabled);
+        var own = buttons.LastOrDefault(b => Shows(b.GameObject, key));
+        if (own != null) return own;
+        return buttons.LastOrDefault(b => b.Transform.Parent is { } parent && Shows(parent.GameObject, key)
+            && parent.GameObject.GetComponentsInChildren<Button>().Count(x => x.IsActiveAndEnabled) == 1);
+    }
+
+    static void ExpectCoins(PlayScriptRunner r, int expected)
+    {
+        var coins = DataBase.instance?.CoinCount ?? r.Store.GetInt(ProfileKeys.CoinCount);
+        if (coins != expected) throw PlayScriptFailure.Expected($"{expected} coins", $"{coins}");
     }
 
     static void ExpectPopup(string expected)

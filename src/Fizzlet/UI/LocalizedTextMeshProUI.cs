@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
@@ -12,6 +13,16 @@ public sealed class LocalizedTextMeshProUI : Behaviour
 {
     /// <summary>The key shown (set in the scene for a fixed label; the last one given to <see cref="setTxt"/>).</summary>
     public string key = "";
+    /// <summary>The count shown in the text ({0}); <see cref="NoCount"/> for a text without one.</summary>
+    public int count = NoCount;
+    /// <summary>Key stem of the word after the count ({1}); its plural suffix follows the count.</summary>
+    public string countWordKey = "";
+    /// <summary>The count is a time in seconds, shown as "mm:ss".</summary>
+    public bool isTimeCount;
+    /// <summary>Arguments of a text without a count.</summary>
+    [NotSerialized] public object[]? formatArray;
+
+    public const int NoCount = -999;
 
     Text? label;
     LangType curLang;
@@ -47,7 +58,44 @@ public sealed class LocalizedTextMeshProUI : Behaviour
     {
         if (!fromKey) return;
         curLang = LocalizationController.CurLang;
-        Show(key.Length == 0 ? "" : LocalizationController.getLocalizedText(key));
+        Show(key.Length == 0 ? "" : Format(LocalizationController.getLocalizedText(key)));
+    }
+
+    /// <summary>Shows the count (a time when <paramref name="isTime"/>) in the key's text.</summary>
+    public void setCount(int value, bool isTime)
+    {
+        count = value;
+        isTimeCount = isTime;
+        updateText();
+    }
+
+    public void setFormatArray(params object[] args)
+    {
+        formatArray = args;
+        updateText();
+    }
+
+    string Format(string translation)
+    {
+        if (translation.Length == 0) return "";
+        object[]? args;
+        if (count == NoCount) args = formatArray;
+        else if (isTimeCount) args = [Counter.formatTime(count)];
+        else
+        {
+            var word = countWordKey.Length == 0 ? "" : LocalizationController.getLocalizedText(countWordKey + LocalizationController.pluralSuffix(count));
+            args = [count, word];
+        }
+        if (args == null) return translation;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, translation, args);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"The text of \"{key}\" in {curLang} has a broken placeholder; it is shown as written.");
+            return translation;
+        }
     }
 
     public void setColor(Color color)

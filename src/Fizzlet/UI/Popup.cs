@@ -246,7 +246,12 @@ public class Popup : Behaviour
 
     public static PopupGDPR? CreateGDPR() => CreatePopup<PopupGDPR>(GdprName, true, false);
 
-    public static Popup? CreateOutOfPopup(BonusType bonusType) => CreatePopup(OutOfName, true, false);
+    public static Popup? CreateOutOfPopup(BonusType bonusType)
+    {
+        var popup = CreatePopup(OutOfName, true, false);
+        (popup as PopupOutOf)?.SetBonusType(bonusType);
+        return popup;
+    }
 
     public static Popup? CreateCheats() => CreatePopup(CheatsName, true, true);
 

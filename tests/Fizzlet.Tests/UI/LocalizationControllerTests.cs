@@ -23,11 +23,14 @@ public sealed class LocalizationControllerTests : IDisposable
         if (level == LogLevel.Error) errors.Add(message);
     }
 
-    void ShipLanguage(string name, string xml)
+    readonly Dictionary<LangType, string?> files = new();
+
+    /// <summary>Replaces a language's file (null: the file is missing); the others stay the shipped ones.</summary>
+    void ShipLanguage(string name, string? xml)
     {
-        var folder = Path.Combine(scene.FixtureFolder, "Languages");
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, name + ".xml"), xml);
+        var shipped = LocalizationController.LanguageFile;
+        files[Enum.Parse<LangType>(name)] = xml;
+        LocalizationController.LanguageFile = lang => files.TryGetValue(lang, out var text) ? text : shipped(lang);
     }
 
     [Fact]
@@ -50,7 +53,7 @@ public sealed class LocalizationControllerTests : IDisposable
     [InlineData("<texts><t name=\"hello\">open", "not readable as XML")]
     public void AMissingOrUnsafeFileLeavesTextsEmptyWithALogLine(string? xml, string logged)
     {
-        if (xml != null) ShipLanguage("de", xml);
+        ShipLanguage("de", xml);
         LocalizationController.CurLang = LangType.de;
         Assert.Equal("", LocalizationController.getLocalizedText("hello"));
         Assert.Contains(errors, e => e.Contains(logged));

@@ -64,7 +64,8 @@ public sealed class PopupStackTests : IDisposable
         scene.Run(gap);
         answers.Add(Popup.CreateThanksPopup());
         Assert.Equal(opened, answers.Count(a => a));
-        Assert.Equal(opened, Popup.pool.Count);
+        // A note closes itself within three seconds, so only a note opened just now is still up.
+        Assert.Equal(opened - 1, Popup.pool.Count);
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public sealed class PopupStackTests : IDisposable
         var objects = GameObject.FindObjectsOfType<RectTransform>(true).Count;
 
         Assert.Null(Popup.CreateLevelPopup());
-        Assert.Null(Popup.CreateYesNoPopup("progress_erase", _ => { }, true));
+        Assert.Null(Popup.CreateDailyBonusPopup());
         Assert.Null(Popup.CreateShopPopup(SopEntyType.MapLevel));
         Assert.Null(Popup.CreateRocketPopup());
         Assert.False(ScenePopups.Current.CreatePrizePopup(new ProductInfo { type = ProductType.Coin, count = 5 }, true));

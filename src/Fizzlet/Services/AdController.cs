@@ -1,0 +1,98 @@
+using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+using Fizzlet.UI;
+
+namespace Fizzlet.Services;
+
+/// <summary>
+/// The one door to rewarded videos for every offer. At most <see cref="MaxPaidPerWindow"/> videos pay
+/// out in a window that ends <see cref="WindowHours"/> hours after its first paid video; past that, or with
+/// no video ready, the player is told "no_ad" and the offer's callback is not told.
+/// </summary>
+public sealed class AdController : Behaviour
+{
+    public const int MaxPaidPerWindow = 4;
+    public const double WindowHours = 6;
+    public const string NoAdKey = "no_ad";
+
+    static AdController? current;
+
+    static AdController() => EngineContext.BecameCurrent += _ => current = null;
+
+    /// <summary>The back ends, tried in order from <see cref="curAdSystemIndex"/>.</summary>
+    [NotSerialized] public List<IAd> adSystems = [];
+    public int curAdSystemIndex;
+
+    /// <summary>
+    /// Makes the provider of the back end. The game plays its own local videos; tests swap in their own.
+    /// </summary>
+    public static Func<Behaviour, IRewardedVideoService> ServiceFactory { get; set; } = runner => new LocalRewardedVideo(runner);
+
+    /// <summary>The facade, made beside the game director (or on its own kept object) on first use.</summary>
+    public static AdController instance
+    {
+        get
+        {
+            if (Alive(current)) return current!;
+            var host = Ubermind.instance?.GameObject;
+            if (host == null)
+            {
+                host = new GameObject("Ads");
+                GameObject.DontDestroyOnLoad(host);
+            }
+            return host.GetComponent<AdController>() ?? host.AddComponent<AdController>();
+        }
+    }
+
+    public static bool HasInstance => Alive(current);
+
+    protected override void Awake()
+    {
+        if (Alive(current) && current != this)
+        {
+            Destroy(this);
+            return;
+        }
+        current = this;
+        adSystems = [new RewardedAdBackEnd(ServiceFactory)];
+        foreach (var system in adSystems) system.initialize(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current != this) return;
+        foreach (var system in adSystems) system.Clear();
+        current = null;
+    }
+
+    public bool isAnyRewAdReady() => adSystems.Any(a => a.isRewReady());
+
+    public void ShowRewardedVideo(CallbackBool callback, AdPlacement placement) => ShowRewardedVideo(callback, placement.ToString());
+
+    public void ShowRewardedVideo(CallbackBool callback, string placement)
+    {
+        if (!WindowAllows())
+        {
+            Popup.CreateMessagePopup(NoAdKey, true);
+            return;
+        }
+        for (var i = 0; i < adSystems.Count; i++)
+        {
+            var system = adSystems[(curAdSystemIndex + i) % adSystems.Count];
+            if (!system.isRewReady()) continue;
+            system.ShowRewardedVideo(callback, placement);
+            return;
+        }
+        Popup.CreateMessagePopup(NoAdKey, true);
+    }
+
+    /// <summary>Starts a new window when the last one is over; false when this window has paid its share.</summary>
+    static bool WindowAllows()
+    {
+        if (DataBase.instance is not { } profile) return true;
+        if (profile.LastRewardedSpanTime.Length > 0 && TimeText.TryDecodeUtc(profile.LastRewardedSpanTime, out var first)
+            && (EngineContext.Current.Clock.UtcNow - first).TotalHours >= WindowHours)
+            profile.RewardedWatchedCount = 0;
+        return profile.RewardedWatchedCount < MaxPaidPerWindow;
+    }
+}

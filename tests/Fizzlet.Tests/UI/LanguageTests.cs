@@ -1,0 +1,79 @@
+using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+using Fizzlet.Engine.UI;
+using Fizzlet.UI;
+
+namespace Fizzlet.Tests.UI;
+
+public sealed class LanguageTests : IDisposable
+{
+    readonly PopupScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Theory]
+    [InlineData(0, "_many")]
+    [InlineData(1, "_one")]
+    [InlineData(2, "_few")]
+    [InlineData(4, "_few")]
+    [InlineData(5, "_many")]
+    [InlineData(11, "_many")]
+    [InlineData(12, "_many")]
+    [InlineData(14, "_many")]
+    [InlineData(21, "_one")]
+    [InlineData(22, "_few")]
+    [InlineData(101, "_one")]
+    [InlineData(111, "_many")]
+    public void TheWordAfterACountTakesItsPluralSuffix(int count, string suffix) =>
+        Assert.Equal(suffix, LocalizationController.pluralSuffix(count));
+
+    [Theory]
+    [InlineData(1, "Взорви 1 бомбу")]
+    [InlineData(3, "Взорви 3 бомбы")]
+    [InlineData(11, "Взорви 11 бомб")]
+    [InlineData(21, "Взорви 21 бомбу")]
+    public void ACountIsWrittenIntoTheTextWithItsWord(int count, string shown)
+    {
+        scene.Store.SetString("language", "ru");
+        var o = new GameObject("Goal", scene.Canvas.Transform);
+        var label = o.AddComponent<Text>();
+        var widget = o.AddComponent<LocalizedTextMeshProUI>();
+        widget.countWordKey = "bomb";
+        widget.setTxt("pause_goal_bombs", true);
+        widget.setCount(count, false);
+        Assert.Equal(shown, label.Content);
+    }
+
+    [Fact]
+    public void ChangingTheLanguageFromTheLastComesBackToEnglish()
+    {
+        LocalizationController.CurLang = LangType.it;
+        var settings = Assert.IsType<PopupSettings>(Popup.CreateSettingsPopup());
+        settings.changeLanguage();
+        Assert.Equal(LangType.en, LocalizationController.CurLang);
+        Assert.Equal("en", scene.Store.GetString("language"));
+        settings.changeLanguage();
+        Assert.Equal(LangType.ru, LocalizationController.CurLang);
+    }
+
+    [Theory]
+    [InlineData("es", LangType.esp, "Aceptar", "Languages/multi_FontAsset")]
+    [InlineData("ru", LangType.ru, "Принять", "Languages/ru_FontAsset")]
+    [InlineData("ja", LangType.en, "Accept", "Languages/en_FontAsset")]
+    public void WithoutAStoredLanguageTheDevicesIsUsed(string device, LangType chosen, string accept, string font)
+    {
+        LocalizationController.DeviceLanguage = () => device;
+        Assert.Equal(accept, LocalizationController.getLocalizedText("gdpr_accept"));
+        Assert.Equal(chosen, LocalizationController.CurLang);
+        Assert.Equal(font, LocalizationController.FontAsset);
+        Assert.False(scene.Store.HasKey("language"));
+    }
+
+    [Fact]
+    public void AStoredLanguageWinsOverTheDevice()
+    {
+        LocalizationController.DeviceLanguage = () => "es";
+        scene.Store.SetString("language", "de");
+        Assert.Equal("Akzeptieren", LocalizationController.getLocalizedText("gdpr_accept"));
+    }
+}
