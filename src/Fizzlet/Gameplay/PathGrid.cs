@@ -35,10 +35,14 @@ public sealed class PathGrid
                 walkable[x, y] = isWalkable(CellCenter(x, y));
     }
 
-    /// <summary>The cell centres of the shortest route after the start cell, ending exactly at <paramref name="end"/>; null when there is none.</summary>
+    /// <summary>
+    /// The cell centres of the shortest route after the start cell, ending exactly at <paramref name="end"/>; null when
+    /// there is none. The end and start cells count as open: the caller has checked those points, and a point close to
+    /// an obstacle must still be reachable.
+    /// </summary>
     public List<Vector2>? FindPath(Vector2 start, Vector2 end)
     {
-        if (Cell(start) is not { } from || Cell(end) is not { } to || !walkable[to.X, to.Y]) return null;
+        if (Cell(start) is not { } from || Cell(end) is not { } to) return null;
         var cost = new Dictionary<(int, int), float> { [from] = 0f };
         var cameFrom = new Dictionary<(int, int), (int, int)>();
         var open = new PriorityQueue<(int X, int Y), float>();
@@ -49,7 +53,7 @@ public sealed class PathGrid
             foreach (var (dx, dy) in Steps)
             {
                 var next = (X: cell.X + dx, Y: cell.Y + dy);
-                if (!Walkable(next) || (dx != 0 && dy != 0 && (!Walkable((cell.X + dx, cell.Y)) || !Walkable((cell.X, cell.Y + dy))))) continue;
+                if ((!Walkable(next) && next != to) || (dx != 0 && dy != 0 && (!Walkable((cell.X + dx, cell.Y)) || !Walkable((cell.X, cell.Y + dy))))) continue;
                 var through = cost[cell] + (dx != 0 && dy != 0 ? MathF.Sqrt(2f) : 1f);
                 if (cost.TryGetValue(next, out var known) && known <= through) continue;
                 cost[next] = through;
