@@ -23,6 +23,8 @@ public sealed class DrawRope : ActiveObject, IRope
     public const float MinFirstRopeLength = 3f;
     /// <summary>Routes this long or longer are refused: the finger jumped too far.</summary>
     public const int MaxRoutePoints = 30;
+    /// <summary>Lengths are sums of many 0.2 steps in single precision: a stroke of exactly 3 or 5 units must count as that long.</summary>
+    const float LengthTolerance = 1e-4f;
     const float SmoothSegment = 0.03f;
     const float TextureRepeatsPerUnit = 4f;
     const float FlameDepth = -1f;
@@ -126,7 +128,7 @@ public sealed class DrawRope : ActiveObject, IRope
 
     protected override void Update()
     {
-        if (controll != null && controll.isStarted && drawingLineTotalLength < Budget)
+        if (controll != null && controll.isStarted && drawingLineTotalLength < Budget - LengthTolerance)
         {
             Interface.instance?.started();
             if (!isDraw && drawingLineTotalLength == 0) PlayerEmoji.instance?.fireStart();
@@ -138,12 +140,12 @@ public sealed class DrawRope : ActiveObject, IRope
             drawingLineCurrentLength = 0;
             if (isDraw)
             {
-                if (drawingLineTotalLength > 0 && drawingLineTotalLength < MinFirstRopeLength) removeRope();
+                if (drawingLineTotalLength > 0 && drawingLineTotalLength < MinFirstRopeLength - LengthTolerance) removeRope();
                 controll?.deactivateDrawing();
                 activateRope();
             }
             isDraw = false;
-            if (drawingLineTotalLength >= Budget) target?.SetActive(false);
+            if (drawingLineTotalLength >= Budget - LengthTolerance) target?.SetActive(false);
         }
         if (isDraw && !inPathfind && controll != null) draw(controll.curPos, false);
         if (chains.Count > 0) drawLine();
@@ -174,7 +176,7 @@ public sealed class DrawRope : ActiveObject, IRope
             pos = guided.XY();
         }
         var step = LinkSpacing;
-        while (Vector2.Distance(buff2, pos) >= step)
+        while (Vector2.Distance(buff2, pos) >= step - LengthTolerance)
         {
             var p = buff2 + Vector2.Normalize(pos - buff2) * step;
             if (isDrawable(p))
@@ -202,7 +204,7 @@ public sealed class DrawRope : ActiveObject, IRope
         drawingLineTotalLength += length;
         drawingLineCurrentLength += length;
         buff2 = p;
-        if (drawingLineCurrentLength >= ropePieceLength || drawingLineTotalLength >= Budget) controll?.deactivateDrawing();
+        if (drawingLineCurrentLength >= ropePieceLength - LengthTolerance || drawingLineTotalLength >= Budget - LengthTolerance) controll?.deactivateDrawing();
     }
 
     void AddLink(GameObject link) => chains.Add(link);
