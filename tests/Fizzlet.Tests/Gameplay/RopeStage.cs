@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Gameplay;
@@ -15,8 +16,9 @@ public sealed class RopeStage : IDisposable
 
     public readonly LevelBench Bench = new();
 
-    public RopeStage(string? sceneName = null)
+    public RopeStage(string? sceneName = null, bool hint = false)
     {
+        LevelLoader.setHintMode(hint);
         if (sceneName != null)
         {
             Bench.Load(sceneName);
