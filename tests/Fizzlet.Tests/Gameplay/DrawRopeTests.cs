@@ -102,4 +102,25 @@ public sealed class DrawRopeTests : IDisposable
         stage.Bench.RunGameSeconds(0.2f);
         Assert.True(controller.inFaild);
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(4f, false)]
+    public void AWallIsGoneAroundOnlyWhenTheRouteIsShort(float wallHalfHeight, bool routed)
+    {
+        var wallX = RopeStage.StartPoint.X + 3.3f;
+        var wall = new GameObject("Wall") { Tag = "CantDraw" };
+        wall.Transform.Position = new Vector3(wallX, RopeStage.StartPoint.Y, 0);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 2f * wallHalfHeight);
+        var finder = new GameObject("Pathfinder").AddComponent<PathfinderControll>();
+        finder.center = RopeStage.StartPoint + new Vector2(3f, 0f);
+        finder.width = finder.depth = 60;
+
+        stage.StrokeFromCircle(new Vector2(5f, 0f), frames: 12, release: false);
+
+        var beyond = stage.Rope.Chains.Count(c => c.Transform.Position.X > wallX);
+        Assert.Equal(routed, beyond > 0);
+        Assert.DoesNotContain(stage.Rope.Chains, c => MathF.Abs(c.Transform.Position.X - wallX) < 0.1f
+            && MathF.Abs(c.Transform.Position.Y - RopeStage.StartPoint.Y) < wallHalfHeight);
+    }
 }
