@@ -1,7 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
+using Fizzlet.Engine.Rendering;
+using Fizzlet.Gameplay;
 using Fizzlet.Engine.Hosting;
 using Fizzlet.UI;
 
@@ -51,6 +54,20 @@ public static class GameScriptCommands
             var coins = a.Int(0);
             return r => ExpectCoins(r, coins);
         }, "check the coin balance of the profile"));
+        commands.Register(new("draw", "draw X1 Y1 [X2 Y2 ...]", 2, int.MaxValue, BindDraw,
+            "press on the rope's start circle, reach each world point in turn over a fixed number of frames, release one frame after the last"));
+        commands.Register(new("hint-mode", "hint-mode on|off", 1, a =>
+        {
+            var on = a.Text(0) switch
+            {
+                "on" => true,
+                "off" => false,
+                var other => throw new PlayScriptSyntaxException($"hint-mode: on or off, not '{other}'"),
+            };
+            return _ => LevelLoader.setHintMode(on);
+        }, "set the hint mode for the scene loaded next by name"));
+        commands.Register(new("solve", "solve", 0, _ => Solve,
+            "draw the level's hint: every guided step of its scenario, in order"));
         return commands;
     }
 
@@ -90,6 +107,45 @@ public static class GameScriptCommands
     {
         var coins = DataBase.instance?.CoinCount ?? r.Store.GetInt(ProfileKeys.CoinCount);
         if (coins != expected) throw PlayScriptFailure.Expected($"{expected} coins", $"{coins}");
+    }
+
+    /// <summary>Frames the pointer takes from one point of a <c>draw</c> to the next.</summary>
+    public const int DrawFramesPerPoint = 8;
+
+    static Action<PlayScriptRunner> BindDraw(PlayScriptArguments a)
+    {
+        if (a.Count % 2 != 0) throw new PlayScriptSyntaxException("draw: the points come as pairs X Y");
+        var points = new List<Vector2>();
+        for (var i = 0; i < a.Count; i += 2) points.Add(new Vector2(a.Float(i), a.Float(i + 1)));
+        return r => Draw(r, points);
+    }
+
+    /// <summary>A stroke from the start circle through the world points, driven through the pointer as a player would.</summary>
+    public static void Draw(PlayScriptRunner r, IReadOnlyList<Vector2> points)
+    {
+        var circle = GameObject.FindWithTag(Tags.Target) ?? throw new PlayScriptFailure("the scene shows no start circle (tagged Target)");
+        var camera = Camera.Main ?? throw new PlayScriptFailure("the scene has no main camera");
+        var from = circle.Transform.Position.XY();
+        r.Pointer(camera.WorldToScreen(from), true);
+        foreach (var to in points)
+        {
+            for (var frame = 1; frame <= DrawFramesPerPoint; frame++)
+                r.MovePointer(camera.WorldToScreen(Vector2.Lerp(from, to, (float)frame / DrawFramesPerPoint)));
+            from = to;
+        }
+        r.Pointer(camera.WorldToScreen(from), false);
+    }
+
+    static void Solve(PlayScriptRunner r)
+    {
+        var scenario = GameObject.FindObjectOfType<Scenario>(includeInactive: true) ?? throw new PlayScriptFailure("the scene has no hint scenario");
+        var guides = scenario.spans.Where(s => s.type == HintSpanType.WaitForDraw).Select(s => s.obj?.GetComponent<StickToLine>()).ToList();
+        if (guides.Count == 0 || guides.Any(g => g == null)) throw new PlayScriptFailure("the hint scenario has a drawing step without a guide line");
+        foreach (var guide in guides)
+        {
+            if (guide!.points.Length == 0) throw new PlayScriptFailure($"the guide {guide.Name} has no points");
+            Draw(r, guide.points.Select(p => p.XY()).ToList());
+        }
     }
 
     static void ExpectPopup(string expected)

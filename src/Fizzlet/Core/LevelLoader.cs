@@ -59,6 +59,9 @@ public static class LevelLoader
 
     /// <summary>The level runs with its hint shown.</summary>
     public static bool InHint { get; private set; }
+
+    /// <summary>Sets the hint mode of the scene about to be loaded by name (play scripts and fixtures; the game's loads set it themselves).</summary>
+    public static void setHintMode(bool on) => InHint = on;
     /// <summary>The level runs as its first challenge.</summary>
     public static bool InChallange { get; private set; }
     /// <summary>The level runs as its second challenge.</summary>
