@@ -134,6 +134,7 @@ public sealed class RewardedVideoOverlay : Behaviour
     {
         earned = true;
         title?.setTxt(DoneKey, true);
+        seconds?.GameObject.SetActive(false);
         onReward?.Invoke();
     }
 

@@ -16,8 +16,9 @@ public sealed class PopupRate : Popup
 
     public int curIndex { get; private set; } = -1;
 
-    protected override void Start()
+    protected override void Awake()
     {
+        base.Awake();
         if (confirmBtn?.GetComponent<Button>() is { } button) button.Interactable = false;
         if (confirmText != null) confirmText.Color = confirmText.Color.WithAlpha(0.5f);
     }

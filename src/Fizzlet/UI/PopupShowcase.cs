@@ -9,11 +9,11 @@ namespace Fizzlet.UI;
 /// <summary>
 /// Named scenes that open one screen over a plain backdrop, for looking at it (`fizzlet screenshot
 /// popup-settings out.png --lang de`): "popup-settings", "popup-pause", "popup-about", "popup-yesno",
-/// "popup-outof" and "rewarded-video".
+/// "popup-outof", "popup-rate", "popup-thanks" and "rewarded-video".
 /// </summary>
 public static class PopupShowcase
 {
-    public static readonly IReadOnlyList<string> Scenes = ["popup-settings", "popup-pause", "popup-about", "popup-yesno", "popup-outof", "rewarded-video"];
+    public static readonly IReadOnlyList<string> Scenes = ["popup-settings", "popup-pause", "popup-about", "popup-yesno", "popup-outof", "popup-rate", "popup-thanks", "rewarded-video"];
 
     public static void Register(EngineContext context)
     {

@@ -25,6 +25,8 @@ public sealed class PopupShowcaseOpener : Behaviour
             case "popup-about": Popup.CreateAboutPopup(); break;
             case "popup-yesno": Popup.CreateYesNoPopup("progress_erase", _ => { }, true); break;
             case "popup-outof": Popup.CreateOutOfPopup(BonusType.Hint); break;
+            case "popup-rate": (Popup.CreateRatePopup() as PopupRate)?.Rate(3); break;
+            case "popup-thanks": Popup.CreateThanksPopup(); break;
             case "popup-pause":
                 var pause = Popup.CreatePausePopup() as PopupPause;
                 yield return null;

@@ -12,7 +12,8 @@ public static class ScreenPainters
 {
     public const string Music = "icon-music", Sound = "icon-sound", Language = "icon-language", About = "icon-about",
         Reset = "icon-reset", Settings = "icon-settings", Map = "icon-map", Reload = "icon-reload", Shop = "icon-shop",
-        Play = "icon-play", MarkOn = "mark-on", MarkOff = "mark-off", GoalTab = "goal-tab";
+        Play = "icon-play", MarkOn = "mark-on", MarkOff = "mark-off", GoalTab = "goal-tab", Star = "rate-star", StarEmpty = "rate-star-empty",
+        BonusRocket = "bonus-rocket", BonusSlowMo = "bonus-slowmo", BonusX2 = "bonus-x2", BonusHint = "bonus-hint";
 
     public const int IconSize = 160, MarkSize = 64;
 
@@ -38,6 +39,12 @@ public static class ScreenPainters
         SpriteLibrary.Register(MarkOn, MarkSize, MarkSize, 100, c => PaintMark(c, Green, GreenDark, on: true));
         SpriteLibrary.Register(MarkOff, MarkSize, MarkSize, 100, c => PaintMark(c, Red, RedDark, on: false));
         SpriteLibrary.Register(GoalTab, 700, 150, 100, PaintGoalTab);
+        SpriteLibrary.Register(BonusRocket, 200, 200, 100, PaintRocket);
+        SpriteLibrary.Register(BonusSlowMo, 200, 200, 100, PaintSnail);
+        SpriteLibrary.Register(BonusX2, 200, 200, 100, PaintX2);
+        SpriteLibrary.Register(BonusHint, 200, 200, 100, PaintBulb);
+        SpriteLibrary.Register(Star, 140, 140, 100, c => PaintStar(c, new Color(1f, 0.8f, 0.2f), new Color(0.85f, 0.55f, 0.08f)));
+        SpriteLibrary.Register(StarEmpty, 140, 140, 100, c => PaintStar(c, new Color(0.86f, 0.8f, 0.7f), new Color(0.7f, 0.62f, 0.52f)));
     }
 
     static void Icon(string name, Color face, Color lip, Action<SpriteCanvas> pictogram) =>
@@ -194,5 +201,80 @@ public static class ScreenPainters
     {
         c.RoundedRectOutlined(8, 8, c.Width - 16, c.Height - 20, 44, new Color(0.93f, 0.85f, 0.7f), O, 8);
         c.RoundedRect(14, 12, c.Width - 28, c.Height - 38, 40, new Color(1f, 0.91f, 0.72f));
+    }
+
+    /// <summary>A fat five-pointed star, drawn as triangles round its middle since the outline is concave.</summary>
+    static void PaintStar(SpriteCanvas c, Color face, Color lip)
+    {
+        var centre = new Vector2(70, 74);
+        void Fill(float outer, float inner, Vector2 at, Color color)
+        {
+            Span<Vector2> points = stackalloc Vector2[10];
+            for (var i = 0; i < 10; i++)
+            {
+                var angle = -MathF.PI / 2 + i * MathF.PI / 5;
+                points[i] = at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? outer : inner);
+            }
+            for (var i = 0; i < 10; i++)
+            {
+                // Both windings: whichever way the canvas culls, one of them shows.
+                c.Triangle(at, points[i], points[(i + 1) % 10], color);
+                c.Triangle(at, points[(i + 1) % 10], points[i], color);
+            }
+        }
+        Fill(66, 32, centre, O);
+        Fill(56, 25, centre, lip);
+        Fill(50, 22, centre - new Vector2(0, 4), face);
+        c.Ellipse(centre + new Vector2(-14, -22), 10, 6, CartoonPalette.Highlight.WithAlpha(0.55f));
+    }
+
+    static void PaintRocket(SpriteCanvas c)
+    {
+        Vector2[] flame = [new(82, 150), new(100, 196), new(118, 150)];
+        c.PolygonOutlined(flame, CartoonPalette.FlameOuter, O, 6);
+        Vector2[] finLeft = [new(70, 110), new(44, 160), new(76, 150)];
+        Vector2[] finRight = [new(130, 110), new(156, 160), new(124, 150)];
+        c.PolygonOutlined(finLeft, Red, O, 7);
+        c.PolygonOutlined(finRight, Red, O, 7);
+        Vector2[] body = [new(100, 10), new(126, 46), new(132, 96), new(126, 152), new(74, 152), new(68, 96), new(74, 46)];
+        c.PolygonOutlined(body, Cream, O, 8);
+        c.CircleOutlined(new Vector2(100, 82), 18, Blue, O, 6);
+        c.Ellipse(new Vector2(94, 76), 6, 4, CartoonPalette.Highlight.WithAlpha(0.7f));
+    }
+
+    static void PaintSnail(SpriteCanvas c)
+    {
+        c.RoundedRectOutlined(24, 124, 156, 44, 22, new Color(0.62f, 0.85f, 0.4f), O, 8);
+        c.Line(new Vector2(160, 128), new Vector2(170, 88), 8, O);
+        c.Line(new Vector2(176, 130), new Vector2(188, 92), 8, O);
+        c.Circle(new Vector2(170, 86), 9, O);
+        c.Circle(new Vector2(188, 90), 9, O);
+        var shell = new Vector2(92, 96);
+        c.CircleOutlined(shell, 58, OrangeDark, O, 9);
+        c.Circle(shell - new Vector2(0, 4), 48, Orange);
+        c.Ring(shell - new Vector2(0, 4), 20, 27, 0, 360, OrangeDark);
+        c.Circle(shell - new Vector2(0, 4), 9, OrangeDark);
+    }
+
+    static void PaintX2(SpriteCanvas c)
+    {
+        var centre = new Vector2(100, 102);
+        c.CircleOutlined(centre, 84, RedDark, O, 10);
+        c.Circle(centre - new Vector2(0, 5), 72, Red);
+        c.Ellipse(new Vector2(70, 56), 24, 12, CartoonPalette.Highlight.WithAlpha(0.5f));
+        Pen(c, 14, (new(54, 80), new(92, 124)), (new(92, 80), new(54, 124)));
+        Pen(c, 13, (new(112, 84), new(126, 74)), (new(126, 74), new(146, 80)), (new(146, 80), new(146, 96)), (new(146, 96), new(112, 126)), (new(112, 126), new(150, 126)));
+    }
+
+    static void PaintBulb(SpriteCanvas c)
+    {
+        var glass = new Vector2(100, 82);
+        c.RadialGradient(glass, 90, new Color(1f, 0.95f, 0.5f, 0.55f), new Color(1f, 0.95f, 0.5f, 0f));
+        c.CircleOutlined(glass, 58, new Color(1f, 0.85f, 0.25f), O, 9);
+        c.Circle(glass - new Vector2(4, 6), 44, new Color(1f, 0.93f, 0.5f));
+        c.Ellipse(glass + new Vector2(-20, -24), 14, 9, Color.White.WithAlpha(0.8f));
+        c.RoundedRectOutlined(74, 132, 52, 44, 10, new Color(0.7f, 0.72f, 0.78f), O, 7);
+        c.Line(new Vector2(78, 148), new Vector2(122, 148), 5, O);
+        c.Line(new Vector2(78, 162), new Vector2(122, 162), 5, O);
     }
 }

@@ -76,4 +76,23 @@ public sealed class LanguageTests : IDisposable
         scene.Store.SetString("language", "de");
         Assert.Equal("Akzeptieren", LocalizationController.getLocalizedText("gdpr_accept"));
     }
+
+    [Fact]
+    public void TheLanguageToggleHighlightsTheChosenButtonAndSetsRussianOrEnglish()
+    {
+        scene.Store.SetString("language", "ru");
+        var toggle = new GameObject("Toggle", scene.Canvas.Transform).AddComponent<LanguageToggle>();
+        toggle.btns = Enumerable.Range(0, 3).Select(i => new GameObject("Button" + i, toggle.Transform).AddComponent<Image>()).ToArray();
+        scene.Host.Frame();
+        Assert.Equal(toggle.actColor, toggle.btns[1].Color);
+        Assert.Equal(toggle.defColor, toggle.btns[2].Color);
+
+        toggle.setLang(2);
+        Assert.Equal(LangType.en, LocalizationController.CurLang);
+        Assert.Equal(toggle.actColor, toggle.btns[2].Color);
+        toggle.setLang(0);
+        Assert.Equal(LangType.en, LocalizationController.CurLang);
+        toggle.setLang(1);
+        Assert.Equal("ru", scene.Store.GetString("language"));
+    }
 }
