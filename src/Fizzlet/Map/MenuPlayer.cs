@@ -1,4 +1,5 @@
 using System.Collections;
+using Fizzlet.Audio;
 using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Animation;
@@ -34,6 +35,7 @@ public sealed class MenuPlayer : Behaviour
     {
         if (fired) return;
         fired = true;
+        SoundManager.instance?.playTap();
         if (GetComponent<PlayerEmoji>() is { } emoji) emoji.fireStart();
         else anim?.SetBool("Fire", true);
         StartCoroutine(StartGameAfterFuse());
@@ -62,6 +64,9 @@ public sealed class MenuPlayer : Behaviour
         else if (profile.TutorialStage <= LastTutorialStage) LevelLoader.loadLevel(LevelLoader.FirstTutorialIndex + Math.Max(profile.TutorialStage, 0));
         else LevelLoader.loadMap();
     }
+
+    /// <summary>The animations' sound cue.</summary>
+    public void PlayMenuSound(string clip) => SoundManager.instance?.playAudio(clip);
 
     // ----- idle reactions (touch areas and animation events) -----
 
