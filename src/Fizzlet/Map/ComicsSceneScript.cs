@@ -32,6 +32,9 @@ public sealed class ComicsSceneScript : Behaviour
     /// <summary>The next scene was asked for; the story's end after a skip must not ask again.</summary>
     [NotSerialized] public bool leaving;
 
+    // The stories borrow the map's rocket, planet, clouds and trees.
+    protected override void Awake() => MapPainters.EnsureRegistered();
+
     protected override void Start()
     {
         TimeGod.forceToNormalTime();
