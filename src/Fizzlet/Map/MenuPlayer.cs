@@ -28,7 +28,10 @@ public sealed class MenuPlayer : Behaviour
 
     protected override void Awake() => anim ??= GetComponent<Animator>();
 
-    protected override void Update() => inIdle = anim != null && anim.IsInState(idleState);
+    protected override void Update() => inIdle = IsIdle();
+
+    // A crossfade out of idle already counts as a gesture: a trigger set then would wait for the next idle.
+    bool IsIdle() => anim != null && anim.IsInState(idleState) && !anim.IsInTransition();
 
     /// <summary>The play action: lights the fuse and starts the game a moment later.</summary>
     public void fire()
@@ -86,6 +89,8 @@ public sealed class MenuPlayer : Behaviour
 
     void IfIdle(Action<Animator> reaction)
     {
-        if (inIdle && anim != null) reaction(anim);
+        // Asked afresh: the animator may have left idle since this frame's Update.
+        inIdle = IsIdle();
+        if (inIdle) reaction(anim!);
     }
 }
