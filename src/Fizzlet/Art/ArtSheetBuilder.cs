@@ -27,6 +27,7 @@ public static class ArtSheetBuilder
         foreach (var family in GameArt.Families)
             context.Scenes.Catalogue.AddBuilder(FamilyScenePrefix + family.Name, scene => BuildFamily(scene, family));
         context.Scenes.Catalogue.AddBuilder(Effects.EffectsSceneBuilder.SceneName, Effects.EffectsSceneBuilder.Build);
+        context.Scenes.Catalogue.AddBuilder(LevelSampleBuilder.SceneName, LevelSampleBuilder.Build);
     }
 
     /// <summary>The cells of the overview sheet.</summary>
