@@ -28,6 +28,7 @@ public static class ArtSheetBuilder
             context.Scenes.Catalogue.AddBuilder(FamilyScenePrefix + family.Name, scene => BuildFamily(scene, family));
         context.Scenes.Catalogue.AddBuilder(Effects.EffectsSceneBuilder.SceneName, Effects.EffectsSceneBuilder.Build);
         context.Scenes.Catalogue.AddBuilder(LevelSampleBuilder.SceneName, LevelSampleBuilder.Build);
+        context.Scenes.Catalogue.AddBuilder(PaletteSceneBuilder.SceneName, PaletteSceneBuilder.Build);
     }
 
     /// <summary>The cells of the overview sheet.</summary>
