@@ -1,4 +1,5 @@
 using Fizzlet.Art;
+using Fizzlet.Art.Hero;
 using Fizzlet.Core;
 using System.Data.Common;
 using Fizzlet.Engine.Core;
@@ -137,7 +138,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         GallerySceneBuilder.Register(context);
         GameArt.Install();
         ArtSheetBuilder.Register(context);
-        Fizzlet.Art.Hero.HeroSceneBuilder.Register(context);
+        HeroSceneBuilder.Register(context);
         services.PrepareEngine?.Invoke(context);
         return context;
     }

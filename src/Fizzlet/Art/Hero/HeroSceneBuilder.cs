@@ -41,10 +41,12 @@ public static class HeroSceneBuilder
 
     public static void Build(Scene scene)
     {
-        MainCamera(2.2f, new Vector2(0, 1.2f));
-        var hero = HeroFigure.Create("Hero", Vector2.Zero);
+        // Close, but not past 1.5 screen pixels per sprite pixel, where the 100-per-unit parts start to soften.
+        MainCamera(3.4f, new Vector2(0, -1.2f));
+        // Feet on the near grass, in front of the meadow's fence.
+        var hero = HeroFigure.Create("Hero", new Vector2(0, -3.85f));
         hero.AddComponent<HeroIdler>();
-        Backdrop(new Vector2(0, 1.2f), 2.2f);
+        Backdrop(new Vector2(0, -1.2f), 3.4f);
     }
 
     public static void BuildPoses(Scene scene)
