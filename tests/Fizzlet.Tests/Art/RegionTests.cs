@@ -34,7 +34,7 @@ public sealed class RegionTests
     public void WhatOverlapsAndWhatIsLeftMakeUpTheWhole(string name)
     {
         var region = Region.Of(Outline(name));
-        var moved = Region.Of(Region.Translate(region.Hull(), new Vector2(-9, -13)));
+        var moved = Region.Of(Shape.Translate(region.Hull(), new Vector2(-9, -13)));
         var inside = region.Intersect(moved);
         var outside = region.Subtract(moved);
         Assert.True(Area(inside) > 0 && Area(outside) > 0);
