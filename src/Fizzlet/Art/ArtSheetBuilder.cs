@@ -60,7 +60,19 @@ public static class ArtSheetBuilder
                 if (labels)
                     Label(canvas.Transform, "Label " + cell.Sprite, cell.Sprite, new Rect(cell.Screen.X, cell.Screen.YMax, cell.Screen.Width, ArtSheetLayout.LabelHeight), 15, TextAnchor.UpperCenter);
             }
+            ShowcaseIn(panel);
         }
+    }
+
+    /// <summary>The family put together, in what is left of its last row (when at least one cell is left).</summary>
+    static void ShowcaseIn(ArtSheetLayout.Panel panel)
+    {
+        if (panel.Family.Showcase is not { } showcase || panel.Cells.Count == 0) return;
+        var last = panel.Cells[^1].Screen;
+        var right = panel.Screen.XMax - ArtSheetLayout.Gap;
+        if (right - last.XMax < last.Width * 0.9f) return;
+        var room = new Rect(last.XMax, last.Y, right - last.XMax, last.Height);
+        showcase(ToWorld(room.Center), room.Height / ScreenPixelsPerUnit * 0.95f);
     }
 
     public static Vector2 ToWorld(Vector2 screen) =>

@@ -17,7 +17,15 @@ public static class HeroPainters
 
     public static ArtFamily Register()
     {
-        var f = new ArtFamily("hero", "The hero");
+        var f = new ArtFamily("hero", "The hero")
+        {
+            Showcase = (centre, height) =>
+            {
+                var scale = height / 2.5f;
+                var hero = HeroFigure.Create("Hero", centre - new Vector2(0, height * 0.46f));
+                hero.Transform.LocalScale = new Vector3(scale, scale, 1);
+            },
+        };
         f.Add(SpriteNames.HeroBody, 160, 160, PaintBody);
         f.Add(SpriteNames.HeroFringe, 130, 120, PaintFringe, new Vector2(0.4f, 0.1f));
         f.Add(SpriteNames.HeroEyes, 120, 72, c => PaintEyes(c, EyeLook.Open));
