@@ -41,12 +41,13 @@ public static class HeroSceneBuilder
 
     public static void Build(Scene scene)
     {
-        // Close, but not past 1.5 screen pixels per sprite pixel, where the 100-per-unit parts start to soften.
-        MainCamera(3.4f, new Vector2(0, -1.2f));
+        // A close-up: the hero's parts are painted at 200 pixels per unit, about what this camera shows.
+        const float size = 2.4f;
+        MainCamera(size, new Vector2(0, -1.2f));
         // Feet on the near grass, in front of the meadow's fence.
-        var hero = HeroFigure.Create("Hero", new Vector2(0, -3.85f));
+        var hero = HeroFigure.Create("Hero", new Vector2(0, -1.2f - 4.2f * size / 5.4f));
         hero.AddComponent<HeroIdler>();
-        Backdrop(new Vector2(0, -1.2f), 3.4f);
+        Backdrop(new Vector2(0, -1.2f), size);
     }
 
     public static void BuildPoses(Scene scene)
