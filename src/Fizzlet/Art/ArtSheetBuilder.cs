@@ -16,6 +16,8 @@ public static class ArtSheetBuilder
     public const string FamilyScenePrefix = "art-sheet-";
     const float ScreenPixelsPerUnit = 100f;
     const float CameraSize = ArtSheetLayout.Height / 2 / ScreenPixelsPerUnit;
+    /// <summary>How much of its cell a sprite fills (the rest is margin).</summary>
+    const float CellFill = 0.88f;
 
     public static readonly Color Backdrop = new(0.17f, 0.18f, 0.25f);
     static readonly Color PanelColor = new(0.24f, 0.25f, 0.34f);
@@ -95,7 +97,7 @@ public static class ArtSheetBuilder
         if (sprite == null) return;
         var box = cell.Screen;
         var centre = ToWorld(box.Center);
-        var cellSize = new Vector2(box.Width, box.Height) / ScreenPixelsPerUnit * 0.88f;
+        var cellSize = new Vector2(box.Width, box.Height) / ScreenPixelsPerUnit * CellFill;
         var o = new GameObject(cell.Sprite);
         if (sprite.Tiled)
         {
@@ -112,11 +114,25 @@ public static class ArtSheetBuilder
             line.Material.SetTextureScale(Material.MainTextureProperty, new Vector2(1 / (width * aspect), 1));
             return;
         }
-        var size = sprite.Size;
-        var scale = MathF.Min(cellSize.X / size.X, cellSize.Y / size.Y);
-        o.Transform.Position = new Vector3(centre + (sprite.Pivot - new Vector2(0.5f)) * size * scale, 0);
+        var scale = FitScale(cell, sprite);
+        o.Transform.Position = new Vector3(centre + (sprite.Pivot - new Vector2(0.5f)) * sprite.Size * scale, 0);
         o.Transform.LocalScale = new Vector3(scale, scale, 1);
         o.AddComponent<SpriteRenderer>().SpriteName = sprite.Name;
+    }
+
+    /// <summary>The scale that fits a sprite into its cell with a margin.</summary>
+    static float FitScale(ArtSheetCell cell, Sprite sprite)
+    {
+        var room = new Vector2(cell.Screen.Width, cell.Screen.Height) / ScreenPixelsPerUnit * CellFill;
+        return MathF.Min(room.X / sprite.Size.X, room.Y / sprite.Size.Y);
+    }
+
+    /// <summary>Where on the reference screen a (not repeating) sprite's whole picture is drawn in its cell.</summary>
+    public static Rect PictureRect(ArtSheetCell cell, Sprite sprite)
+    {
+        var size = sprite.Size * FitScale(cell, sprite) * ScreenPixelsPerUnit;
+        var centre = cell.Screen.Center;
+        return new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
     }
 
     static void Label(Transform parent, string name, string content, Rect screen, float size, TextAnchor align)
