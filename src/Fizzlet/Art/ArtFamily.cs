@@ -23,6 +23,8 @@ public sealed class ArtFamily
     public float CellAspect { get; init; } = 1f;
     /// <summary>How many base cells high this family's cells are on the art sheet.</summary>
     public float CellSpan { get; init; } = 1f;
+    /// <summary>Builds the family's parts put together (the hero standing) in the room its panel has left, given the room's centre and height in world units.</summary>
+    public Action<System.Numerics.Vector2, float>? Showcase { get; init; }
 
     /// <summary>Registers a painter in the engine's sprite library under the name.</summary>
     public void Add(string name, int pixelWidth, int pixelHeight, SpritePainter painter, Vector2? pivot = null, bool tiled = false, float pixelsPerUnit = ArtScale.PixelsPerUnit)

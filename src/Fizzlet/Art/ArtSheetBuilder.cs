@@ -16,6 +16,8 @@ public static class ArtSheetBuilder
     public const string FamilyScenePrefix = "art-sheet-";
     const float ScreenPixelsPerUnit = 100f;
     const float CameraSize = ArtSheetLayout.Height / 2 / ScreenPixelsPerUnit;
+    /// <summary>How much of its cell a sprite fills (the rest is margin).</summary>
+    const float CellFill = 0.88f;
 
     public static readonly Color Backdrop = new(0.17f, 0.18f, 0.25f);
     static readonly Color PanelColor = new(0.24f, 0.25f, 0.34f);
@@ -27,6 +29,8 @@ public static class ArtSheetBuilder
         foreach (var family in GameArt.Families)
             context.Scenes.Catalogue.AddBuilder(FamilyScenePrefix + family.Name, scene => BuildFamily(scene, family));
         context.Scenes.Catalogue.AddBuilder(Effects.EffectsSceneBuilder.SceneName, Effects.EffectsSceneBuilder.Build);
+        context.Scenes.Catalogue.AddBuilder(LevelSampleBuilder.SceneName, LevelSampleBuilder.Build);
+        context.Scenes.Catalogue.AddBuilder(PaletteSceneBuilder.SceneName, PaletteSceneBuilder.Build);
     }
 
     /// <summary>The cells of the overview sheet.</summary>
@@ -58,7 +62,19 @@ public static class ArtSheetBuilder
                 if (labels)
                     Label(canvas.Transform, "Label " + cell.Sprite, cell.Sprite, new Rect(cell.Screen.X, cell.Screen.YMax, cell.Screen.Width, ArtSheetLayout.LabelHeight), 15, TextAnchor.UpperCenter);
             }
+            ShowcaseIn(panel);
         }
+    }
+
+    /// <summary>The family put together, in what is left of its last row (when at least one cell is left).</summary>
+    static void ShowcaseIn(ArtSheetLayout.Panel panel)
+    {
+        if (panel.Family.Showcase is not { } showcase || panel.Cells.Count == 0) return;
+        var last = panel.Cells[^1].Screen;
+        var right = panel.Screen.XMax - ArtSheetLayout.Gap;
+        if (right - last.XMax < last.Width * 0.9f) return;
+        var room = new Rect(last.XMax, last.Y, right - last.XMax, last.Height);
+        showcase(ToWorld(room.Center), room.Height / ScreenPixelsPerUnit * 0.95f);
     }
 
     public static Vector2 ToWorld(Vector2 screen) =>
@@ -81,7 +97,7 @@ public static class ArtSheetBuilder
         if (sprite == null) return;
         var box = cell.Screen;
         var centre = ToWorld(box.Center);
-        var cellSize = new Vector2(box.Width, box.Height) / ScreenPixelsPerUnit * 0.88f;
+        var cellSize = new Vector2(box.Width, box.Height) / ScreenPixelsPerUnit * CellFill;
         var o = new GameObject(cell.Sprite);
         if (sprite.Tiled)
         {
@@ -98,11 +114,25 @@ public static class ArtSheetBuilder
             line.Material.SetTextureScale(Material.MainTextureProperty, new Vector2(1 / (width * aspect), 1));
             return;
         }
-        var size = sprite.Size;
-        var scale = MathF.Min(cellSize.X / size.X, cellSize.Y / size.Y);
-        o.Transform.Position = new Vector3(centre + (sprite.Pivot - new Vector2(0.5f)) * size * scale, 0);
+        var scale = FitScale(cell, sprite);
+        o.Transform.Position = new Vector3(centre + (sprite.Pivot - new Vector2(0.5f)) * sprite.Size * scale, 0);
         o.Transform.LocalScale = new Vector3(scale, scale, 1);
         o.AddComponent<SpriteRenderer>().SpriteName = sprite.Name;
+    }
+
+    /// <summary>The scale that fits a sprite into its cell with a margin.</summary>
+    static float FitScale(ArtSheetCell cell, Sprite sprite)
+    {
+        var room = new Vector2(cell.Screen.Width, cell.Screen.Height) / ScreenPixelsPerUnit * CellFill;
+        return MathF.Min(room.X / sprite.Size.X, room.Y / sprite.Size.Y);
+    }
+
+    /// <summary>Where on the reference screen a (not repeating) sprite's whole picture is drawn in its cell.</summary>
+    public static Rect PictureRect(ArtSheetCell cell, Sprite sprite)
+    {
+        var size = sprite.Size * FitScale(cell, sprite) * ScreenPixelsPerUnit;
+        var centre = cell.Screen.Center;
+        return new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
     }
 
     static void Label(Transform parent, string name, string content, Rect screen, float size, TextAnchor align)

@@ -16,13 +16,15 @@ public static class ArtSheetLayout
 
     public static IReadOnlyList<Panel> Arrange(IReadOnlyList<ArtFamily> families, bool labels, float top = 0)
     {
-        for (var cell = 260f; cell >= 40; cell -= 4)
-            if (TryArrange(families, cell, labels, top, out var panels)) return panels;
-        TryArrange(families, 40, labels, top, out var smallest);
+        // The largest cells that fit, trying panels from square to wide at each size.
+        for (var cell = 260f; cell >= 40; cell -= 2)
+            foreach (var wideness in new[] { 1.6f, 2.4f, 3.4f, 5f, 7f })
+                if (TryArrange(families, cell, labels, top, wideness, out var panels)) return panels;
+        TryArrange(families, 40, labels, top, 1.6f, out var smallest);
         return smallest;
     }
 
-    static bool TryArrange(IReadOnlyList<ArtFamily> families, float baseCell, bool labels, float top, out List<Panel> panels)
+    static bool TryArrange(IReadOnlyList<ArtFamily> families, float baseCell, bool labels, float top, float wideness, out List<Panel> panels)
     {
         panels = new List<Panel>();
         float x = Margin, y = Margin + top, shelf = 0;
@@ -32,7 +34,7 @@ public static class ArtSheetLayout
             var cellW = cellH * family.CellAspect;
             var rowH = cellH + (labels ? LabelHeight : 0);
             var n = family.Sprites.Count;
-            var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(n * rowH / cellW * 1.6f)));
+            var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(n * rowH / cellW * wideness)));
             columns = Math.Min(columns, Math.Max(1, (int)((Width - 2 * Margin) / cellW)));
             var rows = (int)MathF.Ceiling((float)n / columns);
             var w = columns * cellW + 2 * Gap;

@@ -33,7 +33,9 @@ public static class GameArt
                 Backgrounds.BackgroundPainters.Register(),
                 Interface.InterfacePainters.Register(),
                 Interface.IconPainters.Register(),
+                Interface.GlyphPainters.Register(),
                 Effects.EffectPainters.Register(),
+                Map.MapPainters.Register(),
             ];
         }
     }

@@ -1,4 +1,5 @@
 using Fizzlet.Art;
+using Fizzlet.Art.Hero;
 using Fizzlet.Core;
 using Fizzlet.UI;
 using System.Data.Common;
@@ -141,7 +142,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         GallerySceneBuilder.Register(context);
         GameArt.Install();
         ArtSheetBuilder.Register(context);
-        Fizzlet.Art.Hero.HeroSceneBuilder.Register(context);
+        HeroSceneBuilder.Register(context);
         PopupShowcase.Register(context);
         if (o.Language != null && EnumNames.TryParse<LangType>(o.Language, out var language)) context.GetSystem<RunLanguage>().Language = language;
         services.PrepareEngine?.Invoke(context);

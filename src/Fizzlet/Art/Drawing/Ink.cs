@@ -91,7 +91,7 @@ public static class Ink
         for (var k = 1; k <= layers; k++)
         {
             var alpha = 1f / (layers - k + 1);
-            var lit = region.Clip(Region.Translate(hull, shift * ((float)k / layers)));
+            var lit = region.Clip(Shape.Translate(hull, shift * ((float)k / layers)));
             canvas.Fill(lit, color.WithAlpha(color.A * alpha));
         }
     }
@@ -147,11 +147,11 @@ public static class Ink
         for (var k = 0; k < layers; k++)
         {
             var d = near + (far - near) * k / (layers - 1);
-            canvas.Fill(region.Subtract(Region.Of(Region.Translate(hull, Light.Toward * d))), GamePalette.ShadeTint.WithAlpha(each));
+            canvas.Fill(region.Subtract(Region.Of(Shape.Translate(hull, Light.Toward * d))), GamePalette.ShadeTint.WithAlpha(each));
         }
 
         if (s.Rim > 0)
-            canvas.Fill(region.Subtract(Region.Of(Region.Translate(hull, Light.Toward * size * s.Rim))), GamePalette.BounceTint.WithAlpha(0.22f));
+            canvas.Fill(region.Subtract(Region.Of(Shape.Translate(hull, Light.Toward * size * s.Rim))), GamePalette.BounceTint.WithAlpha(0.22f));
 
         if (s.Sheen > 0)
         {
@@ -164,9 +164,9 @@ public static class Ink
     /// <summary>A glossy highlight: a tilted bean of light and a small dot beside it.</summary>
     public static void Gloss(this SpriteCanvas canvas, Vector2 centre, float size, float alpha = 0.85f, float rotationDegrees = -35)
     {
-        canvas.Fill(Shape.Ellipse(centre, size, size * 0.55f, rotationDegrees), Color.White.WithAlpha(alpha));
+        canvas.Fill(Shape.Ellipse(centre, size, size * 0.55f, rotationDegrees), GamePalette.Gloss.WithAlpha(alpha));
         var dot = centre + Vector2.Normalize(new Vector2(-1, 1.6f)) * size * 1.35f;
-        canvas.Fill(Shape.Circle(dot, size * 0.22f), Color.White.WithAlpha(alpha * 0.8f));
+        canvas.Fill(Shape.Circle(dot, size * 0.22f), GamePalette.Gloss.WithAlpha(alpha * 0.8f));
     }
 
     /// <summary>A curved stroke of light along part of an ellipse (the specular edge of round things).</summary>

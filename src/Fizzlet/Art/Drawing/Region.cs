@@ -15,7 +15,6 @@ public sealed class Region
     public static readonly Region Empty = new(new List<Vector2[]>());
 
     public IReadOnlyList<Vector2[]> Pieces => pieces;
-    public bool IsEmpty => pieces.Count == 0;
 
     /// <summary>The area inside a simple outline (concave allowed).</summary>
     public static Region Of(ReadOnlySpan<Vector2> outline)
@@ -28,14 +27,6 @@ public sealed class Region
     }
 
     public static Region Of(Vector2[] outline) => Of(outline.AsSpan());
-
-    /// <summary>The union of areas that do not overlap each other (overlaps would be drawn twice).</summary>
-    public static Region Disjoint(params Region[] parts)
-    {
-        var list = new List<Vector2[]>();
-        foreach (var p in parts) list.AddRange(p.pieces);
-        return new Region(list);
-    }
 
     /// <summary>What lies inside both this area and the convex outline.</summary>
     public Region Clip(ReadOnlySpan<Vector2> convex)
@@ -169,13 +160,6 @@ public sealed class Region
             hull[k++] = p;
         }
         return hull[..(k - 1)];
-    }
-
-    public static Vector2[] Translate(Vector2[] outline, Vector2 by)
-    {
-        var moved = new Vector2[outline.Length];
-        for (var i = 0; i < outline.Length; i++) moved[i] = outline[i] + by;
-        return moved;
     }
 
     public (Vector2 Min, Vector2 Max) Bounds

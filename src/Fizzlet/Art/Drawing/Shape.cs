@@ -208,13 +208,6 @@ public static class Shape
         return result;
     }
 
-    public static Vector2[] Scale(ReadOnlySpan<Vector2> points, Vector2 about, Vector2 factor)
-    {
-        var result = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++) result[i] = about + (points[i] - about) * factor;
-        return result;
-    }
-
     /// <summary>Mirror image across the vertical line x = <paramref name="axisX"/> (order reversed, so winding is kept).</summary>
     public static Vector2[] MirrorX(ReadOnlySpan<Vector2> points, float axisX)
     {
@@ -225,36 +218,5 @@ public static class Shape
             result[i] = new Vector2(2 * axisX - p.X, p.Y);
         }
         return result;
-    }
-
-    /// <summary>Moves every point along its outward normal (negative: inward). Good for smooth outlines.</summary>
-    public static Vector2[] Offset(ReadOnlySpan<Vector2> points, float distance)
-    {
-        var n = points.Length;
-        var sign = Triangulator.SignedArea(points.ToArray()) >= 0 ? 1f : -1f;
-        var result = new Vector2[n];
-        for (var i = 0; i < n; i++)
-        {
-            var prev = points[(i + n - 1) % n];
-            var next = points[(i + 1) % n];
-            var p = points[i];
-            var e0 = Normal(p - prev, sign);
-            var e1 = Normal(next - p, sign);
-            var bisector = e0 + e1;
-            var len = bisector.Length();
-            if (len < 1e-4f) { result[i] = p + e1 * distance; continue; }
-            bisector /= len;
-            var cos = MathF.Max(0.35f, Vector2.Dot(bisector, e1));
-            result[i] = p + bisector * (distance / cos);
-        }
-        return result;
-    }
-
-    static Vector2 Normal(Vector2 d, float sign)
-    {
-        var len = d.Length();
-        if (len < 1e-6f) return Vector2.Zero;
-        // For a positive (clockwise on screen) outline the outward normal of an edge is (dy, -dx).
-        return new Vector2(d.Y, -d.X) / len * sign;
     }
 }

@@ -4,14 +4,15 @@ using Fizzlet.Engine.Rendering;
 namespace Fizzlet.Art.Effects;
 
 /// <summary>
-/// Configures the particle system on the same object from a preset when it wakes, so scene and template files
-/// can name an effect: <c>{ "type": "ParticlePreset", "Preset": "smoke" }</c> beside a ParticleSystem.
+/// Configures the particle system on the same object from a preset before its first frame, so scene and template
+/// files can name an effect: <c>{ "type": "ParticlePreset", "Preset": "smoke" }</c> beside a ParticleSystem.
+/// (Start rather than Awake: code that adds the component sets the preset after Awake has run.)
 /// </summary>
 public sealed class ParticlePreset : Behaviour
 {
     public string Preset { get; set; } = ParticlePresets.Smoke;
 
-    protected override void Awake()
+    protected override void Start()
     {
         if (GetComponent<ParticleSystem>() is not { } system)
         {
@@ -23,13 +24,6 @@ public sealed class ParticlePreset : Behaviour
             Log.Error($"{GameObject.Name}: there is no particle preset '{Preset}'; the presets are {string.Join(", ", ParticlePresets.Names)}.");
             return;
         }
-        var wasPlaying = system.IsPlaying;
         ParticlePresets.Apply(system, Preset);
-        // A system that started before it was configured missed its opening burst: start it again.
-        if (wasPlaying)
-        {
-            system.Stop(ParticleStopBehavior.StopEmittingAndClear);
-            system.Play();
-        }
     }
 }

@@ -29,7 +29,10 @@ public static class ParticlePresets
 
     public static bool Exists(string name) => presets.ContainsKey(name);
 
-    /// <summary>Sets every emission, motion and look property of the system for the preset (bursts are replaced).</summary>
+    /// <summary>
+    /// Sets every emission, motion and look property of the system for the preset (bursts are replaced). A system
+    /// already playing (it plays as soon as it is enabled) starts again, so it does not miss its opening burst.
+    /// </summary>
     /// <exception cref="ArgumentException">No preset has that name (the message lists the ones there are).</exception>
     public static void Apply(ParticleSystem system, string preset)
     {
@@ -38,6 +41,11 @@ public static class ParticlePresets
         GameArt.Install();
         Reset(system);
         configure(system);
+        if (system.IsPlaying)
+        {
+            system.Stop(ParticleStopBehavior.StopEmittingAndClear);
+            system.Play();
+        }
     }
 
     /// <summary>Back to one neutral baseline, so a preset never inherits another's settings.</summary>

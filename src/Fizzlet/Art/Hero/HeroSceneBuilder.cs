@@ -41,10 +41,13 @@ public static class HeroSceneBuilder
 
     public static void Build(Scene scene)
     {
-        MainCamera(2.2f, new Vector2(0, 1.2f));
-        var hero = HeroFigure.Create("Hero", Vector2.Zero);
+        // A close-up: the hero's parts are painted at 200 pixels per unit, about what this camera shows.
+        const float size = 2.4f;
+        MainCamera(size, new Vector2(0, -1.2f));
+        // Feet on the near grass, in front of the meadow's fence.
+        var hero = HeroFigure.Create("Hero", new Vector2(0, -1.2f - 4.2f * size / 5.4f));
         hero.AddComponent<HeroIdler>();
-        Backdrop(new Vector2(0, 1.2f), 2.2f);
+        Backdrop(new Vector2(0, -1.2f), size);
     }
 
     public static void BuildPoses(Scene scene)

@@ -12,7 +12,8 @@ namespace Fizzlet.Art.Props;
 /// </summary>
 public static class PropPainters
 {
-    static readonly BodyStyle Plank = BodyStyle.Default with { ShadeWidth = 0.28f, Sheen = 0.12f, Softness = 0.5f };
+    // Wood takes no sheen: on a long board it reads as a glassy streak.
+    static readonly BodyStyle Plank = BodyStyle.Default with { ShadeWidth = 0.28f, Sheen = 0, Softness = 0.5f };
 
     public static ArtFamily Register()
     {
@@ -113,9 +114,12 @@ public static class PropPainters
             for (var i = 0; i < 7; i++)
             {
                 var x = 30 + i * 52 + (float)random.NextDouble() * 20;
-                var crack = Shape.SmoothOpen([new(x, 12), new(x + 6, 20), new(x - 2, 28), new(x + 5, 38)], 5);
-                c.Fill(region.Intersect(Region.Of(Band(crack, 2.4f))), GamePalette.Ember);
-                c.Fill(region.Intersect(Region.Of(Band(crack, 1f))), GamePalette.FlameYellow);
+                // A jagged crack along the grain, glowing from inside.
+                var length = 22 + (float)random.NextDouble() * 18;
+                var y = 16 + (float)random.NextDouble() * 16;
+                Vector2[] crack = [new(x, y), new(x + length * 0.3f, y - 4), new(x + length * 0.55f, y + 3), new(x + length * 0.8f, y - 3), new(x + length, y + 1)];
+                c.Fill(region.Intersect(Region.Of(Band(crack, 3.2f))), GamePalette.Ember);
+                c.Fill(region.Intersect(Region.Of(Band(crack, 1.4f))), GamePalette.FlameYellow);
             }
             c.Fill(region.Band(Vector2.Zero, Vector2.UnitY, 6, 11), GamePalette.Char.Lit(0.15f));
         });
@@ -125,7 +129,7 @@ public static class PropPainters
     static void PaintIron(SpriteCanvas c)
     {
         var outline = Shape.RoundedRect(4, 6, 392, 38, 5);
-        c.Body(outline, GamePalette.Iron, Plank with { Sheen = 0.3f }, region =>
+        c.Body(outline, GamePalette.Iron, Plank with { Sheen = 0.18f }, region =>
         {
             c.Fill(region.Band(Vector2.Zero, Vector2.UnitY, 6, 13), GamePalette.Iron.Lit(0.35f));
             c.Fill(region.Band(Vector2.Zero, Vector2.UnitY, 36, 44), GamePalette.IronDark);
