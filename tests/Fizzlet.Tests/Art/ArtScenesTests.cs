@@ -2,11 +2,14 @@ using Fizzlet.Art;
 using Fizzlet.Art.Effects;
 using Fizzlet.Art.Hero;
 using Fizzlet.Core;
+using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
+using Fizzlet.Engine.Rendering;
+using Fizzlet.Engine.UI;
 
 namespace Fizzlet.Tests.Art;
 
-/// <summary>Every scene the art builds in code loads and runs without a warning (a misspelt sprite name is one).</summary>
+/// <summary>Every scene the art builds in code loads, runs without a warning and names only painted sprites.</summary>
 public sealed class ArtScenesTests
 {
     public static TheoryData<string> Scenes
@@ -23,6 +26,13 @@ public sealed class ArtScenesTests
         }
     }
 
+    static IEnumerable<string> SpritesOf(Component component)
+    {
+        if (component is SpriteRenderer { SpriteName: { } sprite }) yield return sprite;
+        if (component is Image { SpriteName: { } image }) yield return image;
+        if (component is Renderer { Material.MainTexture: { } texture }) yield return texture;
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void TheSceneLoadsAndRunsQuietly(string scene)
@@ -36,6 +46,9 @@ public sealed class ArtScenesTests
             HeroSceneBuilder.Register(host.Context);
             Assert.True(host.Context.Scenes.LoadScene(scene), $"{scene} did not load");
             host.RunFrames(5);
+            var unpainted = host.Context.Scenes.AllObjects().SelectMany(o => o.Components).SelectMany(SpritesOf)
+                .Where(name => !SpriteLibrary.Contains(name)).Distinct().ToList();
+            Assert.Empty(unpainted);
         }
         Assert.Empty(log.Problems);
     }
