@@ -36,6 +36,7 @@ public static class GameArt
                 Interface.GlyphPainters.Register(),
                 Effects.EffectPainters.Register(),
                 Map.MapPainters.Register(),
+                Skins.SkinPainters.Register(),
             ];
         }
     }

@@ -2,6 +2,7 @@ using System.Reflection;
 using Fizzlet.Art;
 using Fizzlet.Art.Interface;
 using Fizzlet.Art.Map;
+using Fizzlet.Art.Skins;
 using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Rendering;
@@ -44,6 +45,15 @@ public sealed class ArtCatalogueTests
             Assert.True(icon != IconNames.Unknown, $"{value} has no icon of its own");
             Assert.True(SpriteLibrary.Contains(icon), $"{value}'s icon {icon} is not painted");
         }
+    }
+
+    [Fact]
+    public void EverySkinButNoneHasASprite()
+    {
+        GameArt.Install();
+        Assert.Null(SkinNames.For(SkinName.None));
+        foreach (var skin in Enum.GetValues<SkinName>().Where(s => s != SkinName.None))
+            Assert.True(SpriteLibrary.Contains(SkinNames.For(skin)!), $"{skin} has no sprite");
     }
 
     [Fact]

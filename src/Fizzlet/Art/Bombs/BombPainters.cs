@@ -37,13 +37,8 @@ public static class BombPainters
 
     static Vector2 BallPivot(float height, float centreY) => new(0.5f, 1 - centreY / height);
 
-    static void Round(SpriteCanvas c, float cx, float cy, float r, Color color, Action<Region>? markings = null)
-    {
-        var collarBottom = new Vector2(cx, cy - r + r * 0.16f);
-        BombParts.Wick(c, collarBottom - new Vector2(0, r * 0.36f), r * 0.62f, r * 0.15f);
-        BombParts.Ball(c, new Vector2(cx, cy), r, color, markings);
-        BombParts.CollarAt(c, collarBottom, r * 0.72f, r * 0.42f, GamePalette.Steel);
-    }
+    static void Round(SpriteCanvas c, float cx, float cy, float r, Color color, Action<Region>? markings = null) =>
+        BombParts.Whole(c, new Vector2(cx, cy), r, color, markings);
 
     static void PaintMain(SpriteCanvas c)
     {

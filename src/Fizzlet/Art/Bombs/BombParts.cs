@@ -10,6 +10,15 @@ public static class BombParts
 {
     static readonly BodyStyle Collar = BodyStyle.Default with { ShadeWidth = 0.3f, Sheen = 0, Rim = 0.06f };
 
+    /// <summary>A whole round bomb: wick, ball (with the caller's markings) and collar, for a ball of radius r about the centre.</summary>
+    public static void Whole(SpriteCanvas c, Vector2 centre, float r, Color color, Action<Region>? markings = null, Color? collar = null)
+    {
+        var collarBottom = new Vector2(centre.X, centre.Y - r + r * 0.16f);
+        Wick(c, collarBottom - new Vector2(0, r * 0.36f), r * 0.62f, r * 0.15f);
+        Ball(c, centre, r, color, markings);
+        CollarAt(c, collarBottom, r * 0.72f, r * 0.42f, collar ?? GamePalette.Steel);
+    }
+
     /// <summary>The ball with a bold outline, the game's light on it and a gloss toward the light.</summary>
     public static Region Ball(SpriteCanvas c, Vector2 centre, float radius, Color color, Action<Region>? markings = null)
     {

@@ -43,7 +43,7 @@ public static class FirePainters
         c.FillLinear(Region.Of(outer), new Vector2(64, 20), bottom, GamePalette.FlameRed, GamePalette.FlameOrange, 24);
         var middle = FlameOutline(bottom - new Vector2(2, 8), 80, 112);
         c.FillLinear(Region.Of(middle), new Vector2(64, 50), bottom, GamePalette.FlameOrange, GamePalette.FlameYellow, 24);
-        var core = Shape.Drop(bottom - new Vector2(4, 74), bottom - new Vector2(2, 28), 22);
+        var core = Shape.Smooth([bottom + new Vector2(-2, -8), bottom + new Vector2(20, -22), bottom + new Vector2(16, -48), bottom + new Vector2(-4, -82), bottom + new Vector2(-20, -44), bottom + new Vector2(-22, -22)], 10);
         c.Fill(core, GamePalette.FlameCore);
         c.Fill(Shape.Ellipse(bottom + new Vector2(-24, -46), 6, 14, 20), Color.White.WithAlpha(0.55f));
     }

@@ -151,7 +151,7 @@ public static class IconPainters
         c.Silhouette(outer, O);
         c.FillLinear(Region.Of(outer), new Vector2(64, 10), new Vector2(64, 118), GamePalette.FlameRed, GamePalette.FlameOrange, 16);
         c.Fill(FirePainters.FlameOutline(new Vector2(62, 114), 62, 76), GamePalette.FlameYellow);
-        c.Fill(Shape.Drop(new Vector2(62, 64), new Vector2(62, 96), 16), GamePalette.FlameCore);
+        c.Fill(Shape.RoundCorners(Shape.Drop(new Vector2(62, 64), new Vector2(62, 96), 16), 8, 8), GamePalette.FlameCore);
     }
 
     static void StarIcon(SpriteCanvas c)

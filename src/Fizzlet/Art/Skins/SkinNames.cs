@@ -1,0 +1,15 @@
+using Fizzlet.Economy;
+
+namespace Fizzlet.Art.Skins;
+
+/// <summary>
+/// The sprite of each skin: bomb skins are whole bombs (the same size and pivot as <see cref="SpriteNames.Bomb"/>);
+/// clothes are the piece the hero wears, pivoted where it sits on him (hats at their brim, glasses at their bridge).
+/// </summary>
+public static class SkinNames
+{
+    public const string Prefix = "skin-";
+
+    /// <summary>The sprite name, or null for <see cref="SkinName.None"/>.</summary>
+    public static string? For(SkinName skin) => skin == SkinName.None ? null : Prefix + skin.ToString().ToLowerInvariant();
+}
