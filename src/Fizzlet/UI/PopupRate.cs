@@ -7,7 +7,8 @@ namespace Fizzlet.UI;
 /// <summary>The rate prompt: five stars, and only five take the player to the game's store page.</summary>
 public sealed class PopupRate : Popup
 {
-    public const string StorePage = "https://play.google.com/store/apps/details?id=net.velmora.fizzlet.game";
+    /// <summary>The setting holding the address of the game's store page.</summary>
+    public const string StorePageSetting = "storePageUrl";
     const int FiveStars = 4;
 
     public GameObject[] stars = [];
@@ -40,7 +41,7 @@ public sealed class PopupRate : Popup
         if (curIndex == FiveStars)
         {
             if (DataBase.instance is { } profile) profile.isRated = true;
-            LinkOpener.Current.Open(StorePage);
+            LinkOpener.Current.OpenSetting(StorePageSetting);
         }
         closeMe();
     }

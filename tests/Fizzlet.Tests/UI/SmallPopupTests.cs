@@ -25,7 +25,7 @@ public sealed class SmallPopupTests : IDisposable
         scene.Host.Frame();
 
         Assert.Equal(rated, scene.Profile.isRated);
-        Assert.Equal(rated ? [PopupRate.StorePage] : [], LinkOpener.Current.Opened);
+        Assert.Equal(rated ? [GameSettings.Current.Get(PopupRate.StorePageSetting)] : [], LinkOpener.Current.Opened);
         Assert.False(Popup.isHasPopup);
     }
 
