@@ -15,7 +15,10 @@ public static class CommandLineUsage
           fizzlet print-profile                    print the saved profile as JSON
           fizzlet screenshot SCENE OUT.png [--frames N]
                                                    show a scene in a window and save it as a PNG
-          fizzlet validate                         play every level's hint scenario (not available yet)
+          fizzlet validate [BUILD-INDEX...]        play each shipped level's hint (or those given: 2-126,
+                                                   tutorials 130-133) headless through the pointer; one line
+                                                   per level "won, booms X of R" or "FAILED (reason)", then
+                                                   "P passed, F failed"; exit 1 if any failed
 
         Options:
           --data-dir DIR        keep the profile in DIR. Without it the profile lives in $FIZZLET_DATA_DIR,

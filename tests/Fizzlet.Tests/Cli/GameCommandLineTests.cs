@@ -73,13 +73,6 @@ public sealed class GameCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void ValidateIsReservedAndSaysSo()
-    {
-        Assert.Equal(ExitCodes.BadCommandLine, Run("validate"));
-        Assert.Equal("fizzlet: validate is not available yet", stderr.ToString().Trim());
-    }
-
-    [Fact]
     public void ASmokeRunPlaysTheMenuHeadlessOnAThrowawayProfile()
     {
         Assert.Equal(ExitCodes.Ok, Run("--headless-frames", "120"));
