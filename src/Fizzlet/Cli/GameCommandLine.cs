@@ -71,9 +71,8 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         var levels = o.ValidateLevels;
         if (levels.Count == 0)
         {
-            var catalogue = new SceneCatalogue();
-            catalogue.LoadFrom(CreateEngine(o, profile, ToolRunSeed).Resources);
-            levels = LevelValidator.ShippedLevels(catalogue);
+            using var survey = services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed));
+            levels = LevelValidator.ShippedLevels(survey.Context.Scenes.Catalogue);
         }
         var passed = 0;
         foreach (var level in levels)
