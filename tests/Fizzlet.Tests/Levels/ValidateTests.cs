@@ -38,20 +38,20 @@ public sealed class ValidateTests
     {
         void Prepare(EngineContext context)
         {
-            // The rope fixture wins without a counted explosion, short of level 2's reference of one;
+            // The rope fixture wins with one counted explosion, short of level 3's reference of two;
             // the explosion fixture has no hint scenario.
-            context.Scenes.Catalogue.SetIndex(3, "scenes/RopeLevel.json");
-            context.Scenes.Catalogue.SetIndex(4, "scenes/ExplosionChain.json");
+            context.Scenes.Catalogue.SetIndex(4, "scenes/RopeLevel.json");
+            context.Scenes.Catalogue.SetIndex(5, "scenes/ExplosionChain.json");
         }
 
-        var exit = Run(Prepare, "validate", "2", "3", "4", "130");
+        var exit = Run(Prepare, "validate", "2", "4", "5", "130");
 
         Assert.Equal(ExitCodes.Failed, exit);
         Assert.Equal(
         [
             "level 1 (build 2): won, booms 1 of 1",
-            "level 2 (build 3): FAILED (booms 0 of 1)",
-            "level 3 (build 4): FAILED (the level has no hint scenario for the hint mode)",
+            "level 3 (build 4): FAILED (booms 1 of 2)",
+            "level 4 (build 5): FAILED (the level has no hint scenario for the hint mode)",
             "level 129 (build 130): FAILED (no scene is shipped for it)",
             "1 passed, 3 failed",
         ], Lines);
