@@ -23,7 +23,7 @@ public static class CommandLineUsage
         Options:
           --data-dir DIR        keep the profile in DIR. Without it the profile lives in $FIZZLET_DATA_DIR,
                                 else $XDG_DATA_HOME/fizzlet, else ~/.local/share/fizzlet; headless runs,
-                                scripts and screenshots then use a throwaway folder instead
+                                scripts, screenshots and validate then use a throwaway folder instead
           --windowed            play in a window
           --fullscreen          play full screen
           --scene N|NAME        start in a scene: a build index (0-133) or a scene name
@@ -40,8 +40,8 @@ public static class CommandLineUsage
         assets/ beside the program), FIZZLET_AUDIO=off|on (never open the sound device, or try even where no
         sound system is found).
 
-        Exit codes: 0 done or passed, 1 failed (an expectation, or the run could not be done),
-        2 bad command line, 3 malformed play script.
+        Exit codes: 0 done or passed, 1 failed (an expectation, a level validate could not pass, or the run
+        could not be done), 2 bad command line, 3 malformed play script.
         """;
 
     const string Scripts = """
