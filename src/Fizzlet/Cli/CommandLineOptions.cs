@@ -21,6 +21,8 @@ public sealed record CommandLineOptions
     public string? ScreenshotScene { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
+    /// <summary>The build indexes validate plays; empty for every shipped level.</summary>
+    public IReadOnlyList<int> ValidateLevels { get; init; } = [];
 
     /// <summary>The build index of a visible level number: level 1 is build index 2 (after the menu and the map).</summary>
     public static int LevelBuildIndex(int level) => level + 1;

@@ -93,7 +93,7 @@ public static class CommandLineParser
                 if (!rest[1].EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException($"screenshot: '{rest[1]}' is not a .png file");
                 return o with { Command = GameCommand.Screenshot, ScreenshotScene = SceneArgument("screenshot", rest[0]), ScreenshotPath = rest[1] };
             case "validate":
-                return o with { Command = GameCommand.Validate };
+                return o with { Command = GameCommand.Validate, ValidateLevels = rest.Select(ValidateIndex).ToList() };
             case "help":
                 return o with { Command = GameCommand.Help };
             default:
@@ -126,6 +126,14 @@ public static class CommandLineParser
         if (value < min || value > max)
             throw new CommandLineException(max == int.MaxValue ? $"{option}: {value} is less than {min}" : $"{option}: {value} is not from {min} to {max}");
         return value;
+    }
+
+    static int ValidateIndex(string text)
+    {
+        var index = Int("validate", text, 0, SceneCatalogue.SceneCount - 1);
+        if (!LevelValidator.IsLevelIndex(index))
+            throw new CommandLineException($"validate: {index} is not the build index of a level (2-126, or a tutorial level 130-133)");
+        return index;
     }
 
     static string SceneArgument(string option, string text)

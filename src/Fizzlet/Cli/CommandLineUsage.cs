@@ -15,12 +15,15 @@ public static class CommandLineUsage
           fizzlet print-profile                    print the saved profile as JSON
           fizzlet screenshot SCENE OUT.png [--frames N]
                                                    show a scene in a window and save it as a PNG
-          fizzlet validate                         play every level's hint scenario (not available yet)
+          fizzlet validate [BUILD-INDEX...]        play each shipped level's hint (or those given: 2-126,
+                                                   tutorials 130-133) headless through the pointer; one line
+                                                   per level "won, booms X of R" or "FAILED (reason)", then
+                                                   "P passed, F failed"; exit 1 if any failed
 
         Options:
           --data-dir DIR        keep the profile in DIR. Without it the profile lives in $FIZZLET_DATA_DIR,
                                 else $XDG_DATA_HOME/fizzlet, else ~/.local/share/fizzlet; headless runs,
-                                scripts and screenshots then use a throwaway folder instead
+                                scripts, screenshots and validate then use a throwaway folder instead
           --windowed            play in a window
           --fullscreen          play full screen
           --scene N|NAME        start in a scene: a build index (0-133) or a scene name
@@ -37,8 +40,8 @@ public static class CommandLineUsage
         assets/ beside the program), FIZZLET_AUDIO=off|on (never open the sound device, or try even where no
         sound system is found).
 
-        Exit codes: 0 done or passed, 1 failed (an expectation, or the run could not be done),
-        2 bad command line, 3 malformed play script.
+        Exit codes: 0 done or passed, 1 failed (an expectation, a level validate could not pass, or the run
+        could not be done), 2 bad command line, 3 malformed play script.
         """;
 
     const string Scripts = """

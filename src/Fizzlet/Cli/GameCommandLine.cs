@@ -37,7 +37,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
             return options.Command switch
             {
                 GameCommand.Help => Help(),
-                GameCommand.Validate => NotYet("validate"),
+                GameCommand.Validate => Validate(options),
                 GameCommand.PrintProfile => PrintProfile(options),
                 GameCommand.RunScript => RunScript(options),
                 GameCommand.Screenshot => Screenshot(options),
@@ -65,10 +65,27 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         return ExitCodes.Ok;
     }
 
-    int NotYet(string command)
+    int Validate(CommandLineOptions o)
     {
-        stderr.WriteLine($"fizzlet: {command} is not available yet");
-        return ExitCodes.BadCommandLine;
+        using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
+        using var quiet = new QuietLog();
+        var levels = o.ValidateLevels;
+        if (levels.Count == 0)
+        {
+            using var survey = services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed));
+            levels = LevelValidator.ShippedLevels(survey.Context.Scenes.Catalogue);
+        }
+        var passed = 0;
+        foreach (var level in levels)
+        {
+            // Each level gets its own engine, so that nothing one attempt leaves behind reaches the next.
+            using var host = services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed));
+            var (ok, line) = LevelValidator.Validate(Runner(host), level);
+            stdout.WriteLine(line);
+            if (ok) passed++;
+        }
+        stdout.WriteLine($"{passed} passed, {levels.Count - passed} failed");
+        return passed == levels.Count ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
     int PrintProfile(CommandLineOptions o)

@@ -169,9 +169,10 @@ public static class GameScriptCommands
         return r => Load(r, index, modes.Contains("hint"), modes.Contains("challenge"), modes.Contains("challenge2"));
     }
 
-    static void Load(PlayScriptRunner r, int index, bool hint, bool challenge, bool challenge2)
+    /// <summary>Loads a level as the game does and runs frames until it is in and the curtain is open.</summary>
+    public static void Load(PlayScriptRunner r, int index, bool hint, bool challenge, bool challenge2, bool direct = false)
     {
-        LevelLoader.loadLevel(index, hint, challenge, challenge2);
+        LevelLoader.loadLevel(index, hint, challenge, challenge2, direct);
         for (var frames = 0; !Settled(r); frames++)
         {
             if (frames == MaxLoadFrames) throw new PlayScriptFailure($"scene {index} was still loading after {frames} frames");

@@ -174,10 +174,14 @@ public static class LevelLoader
         loadMap();
     }
 
-    public static void loadLevel(int index, bool hint = false, bool challange = false, bool challenge2 = false)
+    /// <summary>
+    /// Loads a scene through the curtain and the director, setting the play mode. <paramref name="direct"/> loads that very
+    /// scene, skipping the intro comics before the first level (checking tools and starting straight in a level).
+    /// </summary>
+    public static void loadLevel(int index, bool hint = false, bool challange = false, bool challenge2 = false, bool direct = false)
     {
         var active = getBuildIndex();
-        var target = ShippedTarget(index, active);
+        var target = direct ? (IsShipped(index) ? index : -1) : ShippedTarget(index, active);
         if (target < 0)
         {
             Log.Warning($"Scene {index} is not shipped yet; going to the map.");

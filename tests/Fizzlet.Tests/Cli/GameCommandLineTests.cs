@@ -73,13 +73,6 @@ public sealed class GameCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void ValidateIsReservedAndSaysSo()
-    {
-        Assert.Equal(ExitCodes.BadCommandLine, Run("validate"));
-        Assert.Equal("fizzlet: validate is not available yet", stderr.ToString().Trim());
-    }
-
-    [Fact]
     public void ASmokeRunPlaysTheMenuHeadlessOnAThrowawayProfile()
     {
         Assert.Equal(ExitCodes.Ok, Run("--headless-frames", "120"));
@@ -164,7 +157,7 @@ public sealed class GameCommandLineTests : IDisposable
 
     [Theory]
     [InlineData("set-key coins int 2\nscene Gallery\nexpect-scene Gallery\nexpect-key coins 2\nprint-profile", ExitCodes.Ok, "")]
-    [InlineData("scene 2\nexpect-scene 0", ExitCodes.Failed, "check.play:2: expect-scene 0: expected scene #0, found scene 2 (#2)")]
+    [InlineData("scene 2\nexpect-scene 0", ExitCodes.Failed, "check.play:2: expect-scene 0: expected scene #0, found Level01 (#2)")]
     [InlineData("scene 2\nexpect-scene", ExitCodes.MalformedScript, "check.play:2: expect-scene takes 1 argument, not 0 (usage: expect-scene INDEX|NAME)")]
     [InlineData("screenshot shot.png", ExitCodes.Failed, "check.play:1: screenshot shot.png: screenshots need a window; this run is headless")]
     public void RunScriptHeadlessReportsThroughItsExitCode(string script, int expectedExit, string report)
