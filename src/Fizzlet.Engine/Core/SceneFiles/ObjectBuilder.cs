@@ -13,26 +13,26 @@ internal sealed class ObjectBuilder(ResourceStore resources, string source)
 
     public ResourceStore Resources { get; } = resources;
 
-    public GameObject? ObjectOf(ObjectSpec spec) => objects.GetValueOrDefault(spec);
-    public Component? ComponentOf(ComponentSpec spec) => components.GetValueOrDefault(spec);
+    public GameObject? ObjectOf(ObjectSpec entry) => objects.GetValueOrDefault(entry);
+    public Component? ComponentOf(ComponentSpec entry) => components.GetValueOrDefault(entry);
 
     /// <summary>Creates the objects and components of a tree; fields wait for <see cref="SetFields"/>.</summary>
-    public GameObject Create(ObjectSpec spec, Transform? parent)
+    public GameObject Create(ObjectSpec entry, Transform? parent)
     {
-        var o = new GameObject(spec.Name, parent)
+        var o = new GameObject(entry.Name, parent)
         {
-            Tag = spec.Tag,
-            Layer = spec.Layer,
-            TemplatePath = spec.TemplatePath,
+            Tag = entry.Tag,
+            Layer = entry.Layer,
+            TemplatePath = entry.TemplatePath,
         };
         var t = o.Transform;
-        t.LocalPosition = spec.Position;
-        t.LocalRotation = spec.Rotation;
-        t.LocalTilt = spec.Tilt;
-        t.LocalScale = spec.Scale;
-        objects[spec] = o;
+        t.LocalPosition = entry.Position;
+        t.LocalRotation = entry.Rotation;
+        t.LocalTilt = entry.Tilt;
+        t.LocalScale = entry.Scale;
+        objects[entry] = o;
         var path = parent == null ? o.Name : $"{PathOf(parent)}/{o.Name}";
-        foreach (var c in spec.Components)
+        foreach (var c in entry.Components)
         {
             try
             {
@@ -45,22 +45,22 @@ internal sealed class ObjectBuilder(ResourceStore resources, string source)
                 Log.Error($"{source}: object '{path}': component {c.Type.Name} could not be created: {e.InnerException?.Message ?? e.Message}");
             }
         }
-        foreach (var child in spec.Children) Create(child, t);
-        if (!spec.Active) o.SetActive(false);
+        foreach (var child in entry.Children) Create(child, t);
+        if (!entry.Active) o.SetActive(false);
         return o;
     }
 
     /// <summary>Sets every field of every component created so far.</summary>
     public void SetFields()
     {
-        foreach (var (spec, live, path) in created)
-            foreach (var f in spec.Fields)
+        foreach (var (entry, live, path) in created)
+            foreach (var f in entry.Fields)
             {
                 try { f.Member.Set(live, f.Value.Create(this)); }
                 catch (Exception e)
                 {
                     // A setter of the game's own code refused the value; the rest of the object still loads.
-                    Log.Error($"{source}: object '{path}', field '{spec.Type.Name}.{f.Member.Name}': {e.InnerException?.Message ?? e.Message}");
+                    Log.Error($"{source}: object '{path}', field '{entry.Type.Name}.{f.Member.Name}': {e.InnerException?.Message ?? e.Message}");
                 }
             }
         created.Clear();
