@@ -30,6 +30,20 @@ public sealed class Camera : Behaviour
     /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// Makes the main camera of a scene built in code: tagged "MainCamera", looking at <paramref name="at"/> from the
+    /// usual depth of -10.
+    /// </summary>
+    public static Camera CreateMain(float orthographicSize, Color background, System.Numerics.Vector2 at = default)
+    {
+        var o = new GameObject("Main Camera") { Tag = MainCameraTag };
+        o.Transform.Position = new System.Numerics.Vector3(at, -10);
+        var cam = o.AddComponent<Camera>();
+        cam.OrthographicSize = orthographicSize;
+        cam.BackgroundColor = background;
+        return cam;
+    }
+
     public static Camera? Main => EngineContext.HasCurrent ? RenderSystem.Of(EngineContext.Current).MainCamera : null;
 
     protected internal override void OnEnable() => RenderSystem.Of(EngineContext.Current).Add(this);

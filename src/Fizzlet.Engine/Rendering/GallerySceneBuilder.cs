@@ -47,11 +47,7 @@ public static class GallerySceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 5.4f;
-        cam.BackgroundColor = CartoonPalette.Sky;
+        Camera.CreateMain(5.4f, CartoonPalette.Sky);
 
         BuildWorld();
         BuildInterface();

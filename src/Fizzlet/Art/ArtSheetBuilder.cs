@@ -44,11 +44,7 @@ public static class ArtSheetBuilder
 
     static void BuildSheet(IReadOnlyList<ArtSheetLayout.Panel> panels, bool labels, string? heading)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = CameraSize;
-        cam.BackgroundColor = Backdrop;
+        Camera.CreateMain(CameraSize, Backdrop);
 
         var canvas = Canvas.CreateRoot("Labels");
         if (heading != null) Label(canvas.Transform, "Heading", heading, new Rect(ArtSheetLayout.Margin, 8, 900, 44), 34, TextAnchor.MiddleLeft);

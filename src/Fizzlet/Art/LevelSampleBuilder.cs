@@ -20,11 +20,7 @@ public static class LevelSampleBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = CameraSize;
-        cam.BackgroundColor = GamePalette.MeadowSky;
+        Camera.CreateMain(CameraSize, GamePalette.MeadowSky);
 
         var background = Sprite("Background", SpriteNames.BackgroundMeadow, Vector2.Zero, CameraSize / 5.4f);
         background.SortingLayerName = "Background";

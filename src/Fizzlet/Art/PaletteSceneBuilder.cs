@@ -12,11 +12,7 @@ public static class PaletteSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 5.4f;
-        cam.BackgroundColor = ArtSheetBuilder.Backdrop;
+        Camera.CreateMain(5.4f, ArtSheetBuilder.Backdrop);
         var canvas = Canvas.CreateRoot("Labels");
         var colours = GamePalette.All;
         const int columns = 8;

@@ -23,11 +23,7 @@ public static class PopupShowcase
     static void Build(string name)
     {
         new GameObject("Interface") { Tag = "Interface" }.AddComponent<DataBase>();
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 5.4f;
-        cam.BackgroundColor = CartoonPalette.Sky;
+        Camera.CreateMain(5.4f, CartoonPalette.Sky);
         var canvas = Canvas.CreateRoot();
         var title = new GameObject("Title", canvas.Transform) { Layer = 5 };
         var rect = title.AddComponent<RectTransform>();

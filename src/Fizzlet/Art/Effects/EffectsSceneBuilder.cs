@@ -12,11 +12,7 @@ public static class EffectsSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 3.6f;
-        cam.BackgroundColor = ArtSheetBuilder.Backdrop;
+        Camera.CreateMain(3.6f, ArtSheetBuilder.Backdrop);
         var canvas = Canvas.CreateRoot("Labels");
         var names = ParticlePresets.Names.ToArray();
         for (var i = 0; i < names.Length; i++)

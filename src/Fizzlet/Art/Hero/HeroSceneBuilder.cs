@@ -29,15 +29,7 @@ public static class HeroSceneBuilder
         context.Scenes.Catalogue.AddBuilder(PosesSceneName, BuildPoses);
     }
 
-    static Camera MainCamera(float size, Vector2 at)
-    {
-        var o = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        o.Transform.Position = new Vector3(at, -10);
-        var cam = o.AddComponent<Camera>();
-        cam.OrthographicSize = size;
-        cam.BackgroundColor = GamePalette.MeadowSky;
-        return cam;
-    }
+    static Camera MainCamera(float size, Vector2 at) => Camera.CreateMain(size, GamePalette.MeadowSky, at);
 
     public static void Build(Scene scene)
     {
