@@ -73,10 +73,14 @@ public sealed class SpriteRenderer : Renderer
         Span<Vector2> c = stackalloc Vector2[4];
         GetWorldCorners(c);
         dc.Apply(material, MaskInteraction);
-        // The texture's v runs down from its top row: bottom corners take v = 1.
+        // A tiled texture wraps, so filtering at its edges would blend in the opposite edge's texels (a thin
+        // seam along a ground's top); drawn once as a sprite, its corners sit on texel centres instead.
+        var inset = s.Tiled ? new Vector2(0.5f / s.PixelWidth, 0.5f / s.PixelHeight) : Vector2.Zero;
+        var u0 = inset.X; var u1 = 1 - inset.X; var v0 = inset.Y; var v1 = 1 - inset.Y;
+        // The texture's v runs down from its top row: bottom corners take the larger v.
         Gfx.Quad(texture,
             dc.ToPixels(c[3]), dc.ToPixels(c[0]), dc.ToPixels(c[1]), dc.ToPixels(c[2]),
-            new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0),
+            new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
             Gfx.Premul(color, material.Additive));
     }
 }
