@@ -21,6 +21,8 @@ public static class InterfaceNames
     public const string Medal = "ui-medal";
     public const string MedalEmpty = "ui-medal-empty";
     public const string Shade = "ui-shade";
+    /// <summary>The level HUD's tray behind the three explosion icons.</summary>
+    public const string BombTray = "ui-bomb-tray";
 
     /// <summary>The button colours; each has a wide button and a round one.</summary>
     public static readonly string[] ButtonColours = ["green", "blue", "orange", "red", "purple", "yellow"];

@@ -30,6 +30,7 @@ public static class InterfacePainters
         f.Add(InterfaceNames.Toggle, 168, 88, c => PaintToggle(c, on: true));
         f.Add(InterfaceNames.ToggleOff, 168, 88, c => PaintToggle(c, on: false));
         f.Add(InterfaceNames.Counter, 280, 84, PaintCounter);
+        f.Add(InterfaceNames.BombTray, 360, 130, PaintBombTray);
         f.Add(InterfaceNames.ProgressBack, 600, 52, c => PaintBarBack(c, 600, 52));
         f.Add(InterfaceNames.ProgressFill, 600, 52, c => PaintBarFill(c, 600, 52, GamePalette.ButtonGreen));
         f.Add(InterfaceNames.Curtain, 960, 1080, PaintCurtain);
@@ -130,6 +131,18 @@ public static class InterfacePainters
         // The round slot the counter's icon sits in.
         c.Silhouette(Shape.Circle(new Vector2(42, 42), 36), O);
         c.FillVertical(Region.Of(Shape.Circle(new Vector2(42, 42), 36)), GamePalette.PanelFrame.Lit(0.2f), GamePalette.PanelFrame.Shade(0.2f), 16);
+    }
+
+    static void PaintBombTray(SpriteCanvas c)
+    {
+        var tray = Shape.RoundedRect(10, 10, 340, 110, 55);
+        c.Silhouette(tray, O);
+        var region = Region.Of(tray);
+        c.FillVertical(region, GamePalette.Paper.WithAlpha(0.75f), GamePalette.Paper.Shade(0.15f).WithAlpha(0.75f), 12);
+        c.Fill(region.Clip(Shape.RoundedRect(10, 10, 340, 14, 0)), GamePalette.Ink.WithAlpha(0.2f));
+        // Three sockets, one under each icon, so an icon not yet earned still reads as a place to fill.
+        foreach (var x in new[] { 70f, 180f, 290f })
+            c.Fill(Shape.Ellipse(new Vector2(x, 100), 38, 9), GamePalette.Ink.WithAlpha(0.25f));
     }
 
     static void PaintBarBack(SpriteCanvas c, float w, float h)
