@@ -189,7 +189,7 @@ for r_index, (name, first, *_rest) in enumerate(REGIONS):
             sx, sy = rng.uniform(left - 20, right + 20), rng.uniform(-9, EARTH_TOP + 2)
             size = rng.choice([0.15, 0.22, 0.3, 0.45])
             kids.append(sprite(f"Star {s_}", "soft-dot", (sx, sy), (size, size), -95, "#FFFFFF" if size < 0.4 else "#FFF3B0"))
-        for p, (px, py, ps) in enumerate([(left + 14, 10, 7), (left + 55, 12, 9), (left + 92, 9, 5)]):
+        for p, (px, py, ps) in enumerate([(left + 6, 6, 5), (left + 30, -3, 2.5), (left + 55, 7, 7), (left + 76, -2.5, 3), (left + 96, 5, 4)]):
             kids.append(sprite(f"Planet {p}", "map-planet", (px, py), (ps, ps), -90))
     for k, px in enumerate(xs):
         if name == "Meadow":
