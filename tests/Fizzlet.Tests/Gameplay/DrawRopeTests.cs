@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Gameplay;
@@ -65,6 +66,20 @@ public sealed class DrawRopeTests : IDisposable
         stage.Pointer(last, true);
         stage.Pointer(last + new Vector2(2f, 0f), true);
         Assert.True(stage.Rope.Chains.Count <= links, "a sixth stroke grew the rope");
+    }
+
+    [Fact]
+    public void WhileTimeStandsStillTheNextStrokeStartsFromTheRopesEnd()
+    {
+        // A hint holds time still between its strokes: no physics step follows the start circle to the rope's end.
+        stage.StrokeFromCircle(new Vector2(4f, 0f));
+        TimeGod.forceFreezeTime();
+        stage.Bench.Host.Frame();
+        Assert.Equal(stage.Rope.Chains[^1].Transform.Position.XY(), stage.CirclePoint);
+
+        stage.StrokeFromCircle(new Vector2(2f, 0f));
+
+        Assert.InRange(stage.Rope.DrawnLength, 5.9f, 6.3f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Fizzlet.Cli;
+using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Storage;
 
@@ -28,9 +29,12 @@ public sealed class ValidateTests
         var lines = Lines;
         Assert.True(exit == ExitCodes.Ok, stdout.ToString() + stderr);
         Assert.True(lines.Length >= 2, stdout.ToString());
-        Assert.All(lines[..^1], l => Assert.Matches(@"^level \d+ \(build \d+\): won, booms \d of [1-3]$", l));
+        // Tutorial levels have no reference record: their lines show "-" for it.
+        Assert.All(lines[..^1], l => Assert.Matches(@"^level \d+ \(build \d+\): won, booms \d of ([1-3]|-)$", l));
         Assert.Equal($"{lines.Length - 1} passed, 0 failed", lines[^1]);
         Assert.Contains("level 1 (build 2): won, booms 1 of 1", lines);
+        Assert.All(Enumerable.Range(LevelLoader.FirstTutorialIndex, LevelLoader.LastTutorialIndex - LevelLoader.FirstTutorialIndex + 1),
+            build => Assert.Contains(lines, l => l.Contains($"(build {build}): won, booms ", StringComparison.Ordinal) && l.EndsWith(" of -", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -44,7 +48,7 @@ public sealed class ValidateTests
             context.Scenes.Catalogue.SetIndex(5, "scenes/ExplosionChain.json");
         }
 
-        var exit = Run(Prepare, "validate", "2", "4", "5", "130");
+        var exit = Run(Prepare, "validate", "2", "4", "5", "126");
 
         Assert.Equal(ExitCodes.Failed, exit);
         Assert.Equal(
@@ -52,7 +56,7 @@ public sealed class ValidateTests
             "level 1 (build 2): won, booms 1 of 1",
             "level 3 (build 4): FAILED (booms 1 of 2)",
             "level 4 (build 5): FAILED (the level has no hint scenario for the hint mode)",
-            "level 129 (build 130): FAILED (no scene is shipped for it)",
+            "level 125 (build 126): FAILED (no scene is shipped for it)",
             "1 passed, 3 failed",
         ], Lines);
     }
