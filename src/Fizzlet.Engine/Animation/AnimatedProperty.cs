@@ -54,6 +54,11 @@ internal sealed class AnimatedProperty
     /// <summary>Writes the value unless the member already holds it (so an unmoving animation does not look like a move to physics).</summary>
     public void Apply(float value)
     {
+        if (path.GetFloat is { } get && path.SetFloat is { } set)
+        {
+            if (!get(component).Equals(value)) set(component, value);
+            return;
+        }
         object boxed = path.Kind switch
         {
             AnimatedValueKind.Double => (double)value,

@@ -4,6 +4,8 @@ namespace Fizzlet.Engine.Animation;
 internal sealed class AnimatorLayerPlayer
 {
     readonly Animator animator;
+    // Made once: a method group passed on every step would be a new delegate each frame.
+    readonly Action<AnimationEvent> fireEvent;
     readonly List<AnimatorTransition> fromAnyState = new();
     readonly Dictionary<string, List<AnimatorTransition>> fromState = new(StringComparer.Ordinal);
     float fadeElapsed, fadeDuration;
@@ -11,6 +13,7 @@ internal sealed class AnimatorLayerPlayer
     public AnimatorLayerPlayer(Animator animator, AnimatorLayer layer)
     {
         this.animator = animator;
+        fireEvent = animator.FireEvent;
         Layer = layer;
         foreach (var t in layer.Transitions)
         {
@@ -71,7 +74,7 @@ internal sealed class AnimatorLayerPlayer
         var from = p.Time;
         var includeStart = p.Fresh;
         p.Step(seconds * speed);
-        state.Clip?.ForEachEventBetween(from, p.Time, includeStart, state.Loops, animator.FireEvent);
+        state.Clip?.ForEachEventBetween(from, p.Time, includeStart, state.Loops, fireEvent);
     }
 
     AnimatorTransition? Choose()

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 using Fizzlet.Engine.Core;
 
@@ -9,6 +10,8 @@ namespace Fizzlet.Engine.Animation;
 /// "LocalPosition.x"), resolved once per type and path by reflection (names are case-insensitive).
 /// Structs along the way (colours, vectors) are read, changed and written back. A name that is no member
 /// of a type with a text indexer is a key of it ("Blends.Blink" on a dictionary of named values).
+/// A number reached through members and structs only also gets compiled accessors, since animators write
+/// every frame and reflection boxes each value and struct on the way.
 /// </summary>
 internal sealed class MemberPath
 {
@@ -28,14 +31,40 @@ internal sealed class MemberPath
     readonly MemberInfo[] chain;
     readonly object?[]?[] keys;
 
-    MemberPath(MemberInfo[] chain, object?[]?[] keys, AnimatedValueKind kind)
+    MemberPath(Type type, MemberInfo[] chain, object?[]?[] keys, AnimatedValueKind kind)
     {
         this.chain = chain;
         this.keys = keys;
         Kind = kind;
+        if (kind == AnimatedValueKind.Float && keys.All(k => k == null) && chain[..^1].All(m => MemberType(m).IsValueType))
+            (GetFloat, SetFloat) = CompileFloat(type, chain);
     }
 
     public AnimatedValueKind Kind { get; }
+    /// <summary>Typed accessors of a number path without keys or classes along the way; null otherwise.</summary>
+    public Func<object, float>? GetFloat { get; }
+    public Action<object, float>? SetFloat { get; }
+
+    static (Func<object, float>, Action<object, float>) CompileFloat(Type type, MemberInfo[] chain)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var value = Expression.Parameter(typeof(float), "value");
+        var root = Expression.Convert(target, type);
+        Expression read = root;
+        foreach (var m in chain) read = Expression.MakeMemberAccess(read, m);
+        var get = Expression.Lambda<Func<object, float>>(read, target).Compile();
+        var set = Expression.Lambda<Action<object, float>>(AssignAt(root, chain, 0, value), target, value).Compile();
+        return (get, set);
+    }
+
+    // Each struct on the way is copied to a local, changed, and stored back.
+    static Expression AssignAt(Expression owner, MemberInfo[] chain, int depth, Expression value)
+    {
+        var member = Expression.MakeMemberAccess(owner, chain[depth]);
+        if (depth == chain.Length - 1) return Expression.Assign(member, value);
+        var copy = Expression.Variable(MemberType(chain[depth]));
+        return Expression.Block([copy], Expression.Assign(copy, member), AssignAt(copy, chain, depth + 1, value), Expression.Assign(member, copy));
+    }
 
     /// <summary>The path for a member of <paramref name="type"/>, or null with the reason.</summary>
     public static MemberPath? Resolve(Type type, string path, out string? error)
@@ -70,7 +99,7 @@ internal sealed class MemberPath
         }
         var kind = KindOf(current);
         if (kind == null) return (null, $"{path} is a {current.Name}; only numbers, switches (bool) and text can be animated");
-        return (new MemberPath(chain, keys, kind.Value), null);
+        return (new MemberPath(type, chain, keys, kind.Value), null);
     }
 
     // Exact public names first, so a private field "alpha" behind a property "Alpha" is never the one found.

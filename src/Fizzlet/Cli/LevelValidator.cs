@@ -37,7 +37,7 @@ public static class LevelValidator
         var reference = DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex(buildIndex));
         try
         {
-            var booms = Play(r, buildIndex);
+            var booms = PlayHint(r, LoadHint(r, buildIndex));
             var wanted = reference?.bombCount ?? -1;
             var referenceText = wanted < 0 ? "-" : wanted.ToString(CultureInfo.InvariantCulture);
             if (wanted >= 0 && booms < wanted)
@@ -50,11 +50,17 @@ public static class LevelValidator
         }
     }
 
-    static int Play(PlayScriptRunner r, int buildIndex)
+    /// <summary>Loads the level in hint mode and returns its hint's steps; nothing of the hint has been played yet.</summary>
+    public static IReadOnlyList<HintSpan> LoadHint(PlayScriptRunner r, int buildIndex)
     {
         GameScriptCommands.Load(r, buildIndex, hint: true, challenge: false, challenge2: false, direct: true);
         var scenario = Scenario.Instance ?? throw new PlayScriptFailure("the level has no hint scenario for the hint mode");
-        var steps = scenario.spans.ToList();
+        return scenario.spans.ToList();
+    }
+
+    /// <summary>Plays the loaded level's hint steps through the pointer up to the result; returns the counted explosions.</summary>
+    public static int PlayHint(PlayScriptRunner r, IReadOnlyList<HintSpan> steps)
+    {
         for (var i = 0; i < steps.Count; i++)
         {
             r.RunFrames(StepSettleFrames);

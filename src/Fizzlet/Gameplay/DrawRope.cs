@@ -401,6 +401,7 @@ public sealed class DrawRope : ActiveObject, IRope
     // ----- the line -----
 
     readonly List<Vector2> linePoints = new();
+    readonly List<Vector3> smoothPoints = new();
 
     void drawLine()
     {
@@ -409,8 +410,8 @@ public sealed class DrawRope : ActiveObject, IRope
         foreach (var link in chains)
             if (GameObject.Alive(link)) linePoints.Add(link.Transform.Position.XY());
         if (isOnFire && fire != null && linePoints.Count > 0) linePoints[0] = fire.Transform.Position.XY();
-        var smooth = LineSmoother.SmoothLine2D(linePoints, SmoothSegment, ropeZPos);
-        line.SetPositions(smooth.ToArray());
+        LineSmoother.SmoothLine2D(linePoints, SmoothSegment, ropeZPos, smoothPoints);
+        line.SetPositions(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(smoothPoints));
         var length = 0f;
         for (var i = 1; i < linePoints.Count; i++) length += Vector2.Distance(linePoints[i - 1], linePoints[i]);
         line.Material.MainTextureScale = new Vector2(MathF.Max(length, LinkSpacing) * TextureRepeatsPerUnit, line.Material.MainTextureScale.Y);

@@ -12,6 +12,14 @@ public static class LineSmoother
     public static List<Vector3> SmoothLine2D(IReadOnlyList<Vector2> points, float segmentSize, float z)
     {
         var result = new List<Vector3>(points.Count * 4);
+        SmoothLine2D(points, segmentSize, z, result);
+        return result;
+    }
+
+    /// <summary>The same into <paramref name="result"/> (cleared first), so a line smoothed every frame reuses one buffer.</summary>
+    public static void SmoothLine2D(IReadOnlyList<Vector2> points, float segmentSize, float z, List<Vector3> result)
+    {
+        result.Clear();
         var count = points.Count;
         for (var i = 0; i < count; i++)
         {
@@ -27,7 +35,6 @@ public static class LineSmoother
                 result.Add(new Vector3(Hermite(points[i], m0, points[i + 1], m1, t), z));
             }
         }
-        return result;
     }
 
     /// <summary>The mean of the slopes of the two segments at point i; one segment's slope at an end.</summary>
