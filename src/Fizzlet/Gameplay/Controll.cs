@@ -57,9 +57,16 @@ public sealed class Controll : Behaviour
         }
     }
 
-    /// <summary>The start circle under the point. The circle shares its place with the rope's flame, so the flame's own collider must not hide it.</summary>
-    static Collider2D? StartCircleAt(Vector2 point) =>
-        Physics2D.RaycastAll(point, Vector2.Zero, 0f).Select(h => h.Collider).FirstOrDefault(c => c != null && c.CompareTag(Tags.Target));
+    /// <summary>
+    /// The start circle under the point. The circle shares its place with the rope's flame, so the flame's own
+    /// collider must not hide it. During a hint step the level stands still and no physics step runs, so the
+    /// circle's move to the rope's new end is synced first.
+    /// </summary>
+    static Collider2D? StartCircleAt(Vector2 point)
+    {
+        Physics2D.SyncTransforms();
+        return Physics2D.RaycastAll(point, Vector2.Zero, 0f).Select(h => h.Collider).FirstOrDefault(c => c != null && c.CompareTag(Tags.Target));
+    }
 
     static Vector2 PointerWorld(Vector2 screen) => Camera.Main?.ScreenToWorld(screen) ?? screen;
 
