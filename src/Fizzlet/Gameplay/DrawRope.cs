@@ -182,9 +182,9 @@ public sealed class DrawRope : ActiveObject, IRope
             if (isDrawable(p))
             {
                 canPathfind = true;
-                LayLink(p);
-                // One stroke lays at most one piece, however far the finger went in this frame.
-                if (controll is { isStarted: false }) break;
+                // One stroke lays at most one piece, however far the finger went in this frame. A guide's last
+                // point ends the stroke before its stretch is laid, so only the length limit stops the loop.
+                if (LayLink(p)) break;
                 continue;
             }
             if (!inPathfind && canPathfind && isDrawable(pos) && PathfinderControll.instance is { } finder)
@@ -196,7 +196,8 @@ public sealed class DrawRope : ActiveObject, IRope
         }
     }
 
-    void LayLink(Vector2 p)
+    /// <summary>Lays a link at <paramref name="p"/>; true when that used up the stroke's piece or the budget.</summary>
+    bool LayLink(Vector2 p)
     {
         var previous = chains[^1];
         AddLink(createChain(p, previous));
@@ -204,7 +205,9 @@ public sealed class DrawRope : ActiveObject, IRope
         drawingLineTotalLength += length;
         drawingLineCurrentLength += length;
         buff2 = p;
-        if (drawingLineCurrentLength >= ropePieceLength - LengthTolerance || drawingLineTotalLength >= Budget - LengthTolerance) controll?.deactivateDrawing();
+        if (drawingLineCurrentLength < ropePieceLength - LengthTolerance && drawingLineTotalLength < Budget - LengthTolerance) return false;
+        controll?.deactivateDrawing();
+        return true;
     }
 
     void AddLink(GameObject link) => chains.Add(link);
