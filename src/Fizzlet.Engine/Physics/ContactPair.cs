@@ -4,7 +4,7 @@ namespace Fizzlet.Engine.Physics;
 
 /// <summary>
 /// Two colliders that touch. A collider made of several fixtures touches through several Aether contacts;
-/// the pair lasts while any of them does.
+/// the pair lasts while any of them does, or while the tracker's own overlap test finds them.
 /// </summary>
 internal sealed class ContactPair
 {
@@ -32,6 +32,15 @@ internal sealed class ContactPair
 
     public bool Ended;
 
+    /// <summary>
+    /// Set while the pair overlaps as a trigger pair of two bodies that are neither dynamic, which Aether never
+    /// pairs up: the tracker tests such shapes itself after each step (<see cref="OverlapStep"/> = the last step it found them).
+    /// </summary>
+    public bool Overlapping;
+    public int OverlapStep;
+
+    public bool Touching => Contacts.Count > 0 || Overlapping;
+
     public static long KeyOf(Collider2D a, Collider2D b) =>
         a.Serial < b.Serial ? ((long)a.Serial << 32) | (uint)b.Serial : ((long)b.Serial << 32) | (uint)a.Serial;
 
@@ -45,5 +54,7 @@ internal sealed class ContactPair
         Contacts.Clear();
         Pending = false;
         Ended = false;
+        Overlapping = false;
+        OverlapStep = -1;
     }
 }

@@ -1,9 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Fizzlet.Engine.Core;
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Fizzlet.Engine.Physics;
@@ -16,6 +21,12 @@ namespace Fizzlet.Engine.Physics;
 /// rebuilding a shape, changing a body's type or moving a collider to another body sends no exit/enter.
 /// A collider that is disabled or destroyed therefore exits in the next fixed step (none run while the time
 /// scale is 0). Sleeping and static pairs get no stays.
+/// <para>
+/// Aether pairs nothing unless one body is dynamic, sensors included. Trigger pairs where a kinematic body
+/// meets another kinematic or a static one are found here instead: after each step the colliders of kinematic
+/// bodies are overlap-tested (Aether's box query, then the exact shapes) against the non-dynamic colliders, and
+/// such a pair exits in the first step that no longer finds it.
+/// </para>
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -27,22 +38,28 @@ internal sealed class ContactTracker
     readonly List<ContactPair> ended = new();
     readonly Stack<ContactPair> pool = new();
     readonly List<Behaviour> receivers = new();
+    readonly List<ContactPair> overlaps = new();
+    readonly QueryReportFixtureDelegate overlapCandidate;
+    Fixture probe = null!;
+    int probeChild;
+    ATransform probeTransform;
 
     public ContactTracker(PhysicsWorld2D world, World aether)
     {
         this.world = world;
         aether.ContactManager.BeginContact = OnBegin;
         aether.ContactManager.EndContact = OnEnd;
+        overlapCandidate = OnOverlapCandidate;
     }
 
     public bool IsTouching(Collider2D a, Collider2D b) =>
-        pairs.TryGetValue(ContactPair.KeyOf(a, b), out var p) && p.Contacts.Count > 0;
+        pairs.TryGetValue(ContactPair.KeyOf(a, b), out var p) && p.Touching;
 
     public bool IsTouchingLayers(Collider2D c, int mask)
     {
         foreach (var p in pairs.Values)
         {
-            if (p.Contacts.Count == 0) continue;
+            if (!p.Touching) continue;
             var other = p.A == c ? p.B : p.B == c ? p.A : null;
             if (other != null && (mask & (1 << other.GameObject.Layer)) != 0) return true;
         }
@@ -52,29 +69,43 @@ internal sealed class ContactTracker
     bool OnBegin(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb) return true;
-        var key = ContactPair.KeyOf(ca, cb);
-        if (!pairs.TryGetValue(key, out var pair))
-        {
-            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
-            pair.Reset(ca, cb, key);
-            pairs.Add(key, pair);
-        }
+        var pair = PairOf(ca, cb);
         pair.Contacts.Add(contact);
-        if (pair.Contacts.Count > 1) return true;
+        if (pair.Contacts.Count > 1 || pair.Overlapping) return true;
+        if (Begins(pair)) events.Add(EnterEvent(pair, contact));
+        return true;
+    }
 
+    /// <summary>
+    /// A pair starts touching: true when that is an enter. A pending pair coming back is none, unless it
+    /// turned from a collision into a trigger pair or back (then it exits as the one and enters as the other).
+    /// </summary>
+    bool Begins(ContactPair pair)
+    {
         if (pair.Pending)
         {
             pair.Pending = false;
             var trigger = pair.A.IsTrigger || pair.B.IsTrigger;
             pair.BodyA = pair.A.AttachedRigidbody;
             pair.BodyB = pair.B.AttachedRigidbody;
-            if (trigger == pair.Trigger) return true;
+            if (trigger == pair.Trigger) return false;
             events.Add(new ContactEvent { Pair = pair, Phase = ContactPhase.Exit, Trigger = pair.Trigger });
             pair.Trigger = trigger;
         }
         pair.EnteredStep = world.StepIndex;
-        events.Add(EnterEvent(pair, contact));
         return true;
+    }
+
+    ContactPair PairOf(Collider2D a, Collider2D b)
+    {
+        var key = ContactPair.KeyOf(a, b);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+            pair.Reset(a, b, key);
+            pairs.Add(key, pair);
+        }
+        return pair;
     }
 
     void OnEnd(Contact contact)
@@ -89,7 +120,7 @@ internal sealed class ContactTracker
             WakeUnlessStatic(contact.FixtureA.Body);
             WakeUnlessStatic(contact.FixtureB.Body);
         }
-        if (pair.Contacts.Count > 0 || pair.Pending) return;
+        if (pair.Touching || pair.Pending) return;
         pair.Pending = true;
         pair.Deadline = inStep ? world.StepIndex : world.StepIndex + 1;
         pending.Add(pair);
@@ -99,6 +130,146 @@ internal sealed class ContactTracker
     {
         if (body != null && body.BodyType != BodyType.Static && body.World != null) body.Awake = true;
     }
+
+    /// <summary>
+    /// After the Aether step, before <see cref="ResolvePending"/>: finds the trigger pairs of non-dynamic bodies
+    /// that Aether leaves out. Only triggers probe (a rope's many plain links never do): those of kinematic bodies
+    /// meet static and kinematic colliders, static ones meet kinematic colliders. Pairs no longer found exit.
+    /// </summary>
+    public void FindKinematicOverlaps(List<PhysicsBody> bodies)
+    {
+        var anyKinematic = false;
+        for (var i = 0; i < bodies.Count; i++)
+            if (bodies[i].Body.BodyType == BodyType.Kinematic && bodies[i].Body.Enabled)
+            {
+                anyKinematic = true;
+                break;
+            }
+        if (anyKinematic)
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                var body = bodies[i].Body;
+                if (body.BodyType == BodyType.Dynamic || !body.Enabled) continue;
+                body.GetTransform(out probeTransform);
+                var colliders = bodies[i].Colliders;
+                for (var c = 0; c < colliders.Count; c++)
+                {
+                    if (!colliders[c].IsTrigger) continue;
+                    var fixtures = colliders[c].Fixtures;
+                    for (var f = 0; f < fixtures.Count; f++)
+                    {
+                        probe = fixtures[f];
+                        for (probeChild = 0; probeChild < probe.Shape.ChildCount; probeChild++)
+                        {
+                            // From the pose: the box a fixture keeps for its proxy is not kept up to date for a moving kinematic body.
+                            probe.Shape.ComputeAABB(out var box, ref probeTransform, probeChild);
+                            world.Aether.QueryAABB(overlapCandidate, ref box);
+                        }
+                    }
+                }
+            }
+        probe = null!;
+
+        var step = world.StepIndex;
+        var kept = 0;
+        for (var i = 0; i < overlaps.Count; i++)
+        {
+            var pair = overlaps[i];
+            if (pair.OverlapStep == step)
+            {
+                overlaps[kept++] = pair;
+                continue;
+            }
+            pair.Overlapping = false;
+            if (pair.Contacts.Count > 0 || pair.Pending) continue;
+            pair.Ended = true;
+            pairs.Remove(pair.Key);
+            events.Add(new ContactEvent { Pair = pair, Phase = ContactPhase.Exit, Trigger = pair.Trigger });
+        }
+        overlaps.RemoveRange(kept, overlaps.Count - kept);
+    }
+
+    bool OnOverlapCandidate(Fixture other)
+    {
+        var probeType = probe.Body.BodyType;
+        var otherType = other.Body.BodyType;
+        if (other.Body == probe.Body || otherType == BodyType.Dynamic) return true;
+        if (probe.Tag is not Collider2D self || other.Tag is not Collider2D oc) return true;
+        if (probeType == BodyType.Static)
+        {
+            // A static trigger finds only plain kinematic colliders: kinematic triggers probe for themselves.
+            if (otherType != BodyType.Kinematic || oc.IsTrigger) return true;
+        }
+        // Two kinematic triggers probe each other: the older one answers for the pair.
+        else if (otherType == BodyType.Kinematic && oc.IsTrigger && oc.Serial < self.Serial) return true;
+        if (!Filtered(probe, other) || Joined(probe.Body, other.Body)) return true;
+
+        var step = world.StepIndex;
+        var key = ContactPair.KeyOf(self, oc);
+        if (pairs.TryGetValue(key, out var known) && known.OverlapStep == step) return true;
+        if (!ShapesOverlap(other)) return true;
+
+        var pair = known ?? PairOf(self, oc);
+        pair.OverlapStep = step;
+        if (pair.Overlapping) return true;
+        pair.Overlapping = true;
+        overlaps.Add(pair);
+        if (pair.Contacts.Count == 0 && Begins(pair))
+            events.Add(new ContactEvent
+            {
+                Pair = pair, Phase = ContactPhase.Enter, Trigger = true,
+                RelativeVelocity = VelocityAt(pair.B.Attached?.Body, default, false) - VelocityAt(pair.A.Attached?.Body, default, false),
+            });
+        return true;
+    }
+
+    /// <summary>The layer matrix as Aether applies it to fixtures: groups first, then both masks.</summary>
+    static bool Filtered(Fixture a, Fixture b)
+    {
+        if (a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup) return a.CollisionGroup > 0;
+        return (a.CollidesWith & b.CollisionCategories) != 0 && (a.CollisionCategories & b.CollidesWith) != 0;
+    }
+
+    /// <summary>Bodies held by a joint that does not let them collide do not touch (as in Aether).</summary>
+    static bool Joined(Body a, Body b)
+    {
+        for (var edge = a.JointList; edge != null; edge = edge.Next)
+            if (edge.Other == b && !edge.Joint.CollideConnected) return true;
+        return false;
+    }
+
+    /// <summary>Aether's overlap test, with the shapes' distance proxies kept (making one allocates).</summary>
+    bool ShapesOverlap(Fixture other)
+    {
+        var input = new DistanceInput
+        {
+            ProxyA = ProxyOf(probe.Shape, probeChild),
+            TransformA = probeTransform,
+            UseRadii = true,
+        };
+        other.Body.GetTransform(out input.TransformB);
+        for (var child = 0; child < other.Shape.ChildCount; child++)
+        {
+            input.ProxyB = ProxyOf(other.Shape, child);
+            Distance.ComputeDistance(out var output, out _, input);
+            if (output.Distance < 10f * Settings.Epsilon) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Shapes are never changed in place (a changed collider gets new ones), so their proxies can be kept with them.</summary>
+    static DistanceProxy ProxyOf(Shape shape, int child)
+    {
+        if (!Proxies.TryGetValue(shape, out var proxies))
+        {
+            proxies = new DistanceProxy[shape.ChildCount];
+            for (var i = 0; i < proxies.Length; i++) proxies[i] = new DistanceProxy(shape, i);
+            Proxies.Add(shape, proxies);
+        }
+        return proxies[child];
+    }
+
+    static readonly ConditionalWeakTable<Shape, DistanceProxy[]> Proxies = new();
 
     ContactEvent EnterEvent(ContactPair pair, Contact contact)
     {
@@ -163,11 +334,11 @@ internal sealed class ContactTracker
         var step = world.StepIndex;
         staying.Clear();
         foreach (var p in pairs.Values)
-            if (p.Contacts.Count > 0 && p.EnteredStep != step && (IsMoving(p.A) || IsMoving(p.B))) staying.Add(p);
+            if (p.Touching && p.EnteredStep != step && (IsMoving(p.A) || IsMoving(p.B))) staying.Add(p);
         var none = default(ContactEvent);
         foreach (var p in staying)
         {
-            if (p.Ended || p.Contacts.Count == 0) continue;
+            if (p.Ended || !p.Touching) continue;
             Deliver(p, p.A, p.B, ContactPhase.Stay, p.Trigger, in none);
             Deliver(p, p.B, p.A, ContactPhase.Stay, p.Trigger, in none);
         }

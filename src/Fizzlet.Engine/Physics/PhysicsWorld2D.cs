@@ -171,6 +171,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         }
         forced.Clear();
         WriteBack();
+        Contacts.FindKinematicOverlaps(bodies);
         Contacts.ResolvePending();
         Joints.FindBroken(InverseSubStep);
 

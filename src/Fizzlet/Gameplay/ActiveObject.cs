@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
+using Fizzlet.UI;
 
 namespace Fizzlet.Gameplay;
 
@@ -86,6 +87,7 @@ public abstract class ActiveObject : ChallengeObj, IHintObject
                 pointer = null;
             }
         }
+        if (hintSpan.type == HintSpanType.WaitForClick) Focus.Instance?.unFocus();
         isActiveNow = false;
         StepDone?.Invoke(hintSpan);
     }

@@ -138,4 +138,28 @@ public sealed class DrawRopeTests : IDisposable
         Assert.DoesNotContain(stage.Rope.Chains, c => MathF.Abs(c.Transform.Position.X - wallX) < 0.1f
             && MathF.Abs(c.Transform.Position.Y - RopeStage.StartPoint.Y) < wallHalfHeight);
     }
+
+    [Fact]
+    public void TheFlameLightsTheFuseOfARocketHangingInTheAirAtTheRopesEnd()
+    {
+        // The flame rides the rope as a collider without a body (a collider moved under a link keeps its own static
+        // holder); the rocket is kinematic. Neither is dynamic, so only the tracker's own overlap test pairs them.
+        var start = RopeStage.StartPoint;
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(start.X + 3f, start.Y - 0.7f, 0);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(12f, 1f);
+        var end = start + new Vector2(4.5f, 0f);
+        var rocket = GameObject.Instantiate(Resources.LoadTemplate("Objects/FlyingBomb")!, new Vector3(end.X - 0.5f, end.Y + 1.6f, 0), 0f);
+        var fuse = rocket.GetComponentInChildren<Fuse>()!;
+        // The fuse's reach hangs down to the grass under the rocket.
+        var reach = fuse.GetComponent<BoxCollider2D>()!;
+        reach.Offset = new Vector2(0.5f, -0.5f);
+        reach.Size = new Vector2(0.6f, 1.2f);
+        stage.Bench.Host.RunFrames(2);
+
+        stage.StrokeFromCircle(end - start);
+
+        stage.Bench.RunUntil(() => fuse.IsOnFire, 6f);
+        Assert.Equal(RigidbodyType2D.Kinematic, rocket.GetComponent<Rigidbody2D>()!.BodyType);
+    }
 }
