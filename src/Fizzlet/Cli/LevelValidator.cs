@@ -29,10 +29,15 @@ public static class LevelValidator
     /// <summary>The visible number of a build index (level 1 is build index 2).</summary>
     public static int LevelNumber(int buildIndex) => LevelLoader.getRelativeLevelIndex(buildIndex) + 1;
 
+    /// <summary>"level 3", or "tutorial 2" for a tutorial level: those have no number on the map.</summary>
+    public static string LevelName(int buildIndex) => buildIndex is >= LevelLoader.FirstTutorialIndex and <= LevelLoader.LastTutorialIndex
+        ? $"tutorial {(buildIndex - LevelLoader.FirstTutorialIndex + 1).ToString(CultureInfo.InvariantCulture)}"
+        : $"level {LevelNumber(buildIndex).ToString(CultureInfo.InvariantCulture)}";
+
     /// <summary>Plays the level in <paramref name="r"/>'s engine and returns its report line; true when it passed.</summary>
     public static (bool Passed, string Line) Validate(PlayScriptRunner r, int buildIndex)
     {
-        var prefix = $"level {LevelNumber(buildIndex).ToString(CultureInfo.InvariantCulture)} (build {buildIndex.ToString(CultureInfo.InvariantCulture)})";
+        var prefix = $"{LevelName(buildIndex)} (build {buildIndex.ToString(CultureInfo.InvariantCulture)})";
         if (!r.Context.Scenes.Catalogue.HasIndex(buildIndex)) return (false, $"{prefix}: FAILED (no scene is shipped for it)");
         var reference = DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex(buildIndex));
         try

@@ -30,11 +30,11 @@ public sealed class ValidateTests
         Assert.True(exit == ExitCodes.Ok, stdout.ToString() + stderr);
         Assert.True(lines.Length >= 2, stdout.ToString());
         // Tutorial levels have no reference record: their lines show "-" for it.
-        Assert.All(lines[..^1], l => Assert.Matches(@"^level \d+ \(build \d+\): won, booms \d of ([1-3]|-)$", l));
+        Assert.All(lines[..^1], l => Assert.Matches(@"^(level|tutorial) \d+ \(build \d+\): won, booms \d of ([1-3]|-)$", l));
         Assert.Equal($"{lines.Length - 1} passed, 0 failed", lines[^1]);
         Assert.Contains("level 1 (build 2): won, booms 1 of 1", lines);
         Assert.All(Enumerable.Range(LevelLoader.FirstTutorialIndex, LevelLoader.LastTutorialIndex - LevelLoader.FirstTutorialIndex + 1),
-            build => Assert.Contains(lines, l => l.Contains($"(build {build}): won, booms ", StringComparison.Ordinal) && l.EndsWith(" of -", StringComparison.Ordinal)));
+            build => Assert.Contains(lines, l => l.StartsWith($"tutorial {build - LevelLoader.FirstTutorialIndex + 1} (build {build}): won, booms ", StringComparison.Ordinal) && l.EndsWith(" of -", StringComparison.Ordinal)));
     }
 
     [Fact]
