@@ -23,9 +23,9 @@ namespace Fizzlet.Engine.Physics;
 /// scale is 0). Sleeping and static pairs get no stays.
 /// <para>
 /// Aether pairs nothing unless one body is dynamic, sensors included. Trigger pairs where a kinematic body
-/// meets another kinematic or a static one are found here instead: after each step the colliders of kinematic
-/// bodies are overlap-tested (Aether's box query, then the exact shapes) against the non-dynamic colliders, and
-/// such a pair exits in the first step that no longer finds it.
+/// meets another kinematic or a static one are found here instead: after each step the triggers of kinematic and
+/// static bodies are overlap-tested (Aether's box query, then the exact shapes) against the colliders that are
+/// not dynamic, and such a pair exits in the first step that no longer finds it.
 /// </para>
 /// </summary>
 internal sealed class ContactTracker

@@ -49,10 +49,10 @@ public sealed class ContactTests : PhysicsScene
         Assert.True(seenByGround.Contacts[0].Normal.Y < -0.99f);
     }
 
-    public static TheoryData<string> Removals => new() { "disable collider", "deactivate object", "destroy object", "destroy collider" };
+    public static TheoryData<string> RemovalCases => new(Removals);
 
     [Theory]
-    [MemberData(nameof(Removals))]
+    [MemberData(nameof(RemovalCases))]
     public void TheOtherSideHearsAnExitWhenAColliderGoes(string removal)
     {
         var zoneCollider = Wall(0, 0, 4, 4);
@@ -63,14 +63,7 @@ public sealed class ContactTests : PhysicsScene
         RunSeconds(0.1f);
         Assert.Equal(1, zone.Count("TriggerEnter"));
 
-        var collider = ball.GetComponent<CircleCollider2D>()!;
-        switch (removal)
-        {
-            case "disable collider": collider.Enabled = false; break;
-            case "deactivate object": ball.GameObject.SetActive(false); break;
-            case "destroy object": Component.Destroy(ball.GameObject); break;
-            default: Component.Destroy(collider); break;
-        }
+        Remove(ball.GetComponent<CircleCollider2D>()!, removal);
         RunSeconds(0.1f);
 
         Assert.Equal(1, zone.Count("TriggerExit"));

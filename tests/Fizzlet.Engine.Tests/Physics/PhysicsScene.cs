@@ -61,6 +61,20 @@ public abstract class PhysicsScene : IDisposable
         return box;
     }
 
+    /// <summary>The ways a collider can leave the world.</summary>
+    protected static readonly string[] Removals = ["disable collider", "deactivate object", "destroy object", "destroy collider"];
+
+    protected static void Remove(Collider2D collider, string removal)
+    {
+        switch (removal)
+        {
+            case "disable collider": collider.Enabled = false; break;
+            case "deactivate object": collider.GameObject.SetActive(false); break;
+            case "destroy object": Component.Destroy(collider.GameObject); break;
+            default: Component.Destroy(collider); break;
+        }
+    }
+
     protected static Rigidbody2D Ball(float x, float y, float radius = 0.25f, int layer = 0)
     {
         var go = At("ball", x, y, layer);

@@ -75,12 +75,12 @@ public sealed class TriggerPairTests : PhysicsScene
         Assert.Equal(1, together.GetComponent<ContactRecorder>()!.Count("TriggerExit"));
     }
 
-    public static TheoryData<string, string> Removals
+    public static TheoryData<string, string> RemovalCases
     {
         get
         {
             var cases = new TheoryData<string, string>();
-            foreach (var removal in new[] { "disable collider", "deactivate object", "destroy object", "destroy collider" })
+            foreach (var removal in Removals)
             foreach (var partner in new[] { "static", "kinematic" })
                 cases.Add(removal, partner);
             return cases;
@@ -88,7 +88,7 @@ public sealed class TriggerPairTests : PhysicsScene
     }
 
     [Theory]
-    [MemberData(nameof(Removals))]
+    [MemberData(nameof(RemovalCases))]
     public void AKinematicTriggerThatGoesGivesItsPartnerOneExit(string removal, string partner)
     {
         var standing = Box(partner, 0, false).GetComponent<ContactRecorder>()!;
@@ -96,13 +96,7 @@ public sealed class TriggerPairTests : PhysicsScene
         RunSeconds(0.1f);
         Assert.Equal(1, standing.Count("TriggerEnter"));
 
-        switch (removal)
-        {
-            case "disable collider": flame.Enabled = false; break;
-            case "deactivate object": flame.GameObject.SetActive(false); break;
-            case "destroy object": Component.Destroy(flame.GameObject); break;
-            default: Component.Destroy(flame); break;
-        }
+        Remove(flame, removal);
         RunSeconds(0.1f);
 
         Assert.Equal(1, standing.Count("TriggerExit"));
