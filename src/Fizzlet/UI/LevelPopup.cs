@@ -58,6 +58,8 @@ public sealed class LevelPopup : Popup
     public GameObject? playBtn;
     public GameObject? reloadBtn;
     public GameObject? homeBtn;
+    /// <summary>The picture on <see cref="homeBtn"/>: the map's at a map stop, else onward.</summary>
+    public Image? homeIcon;
     public GameObject? closeBtn;
     public float btnXPosDelta = 125f;
     public LevelPopupX2Btn? x2RewardBtn;
@@ -100,6 +102,7 @@ public sealed class LevelPopup : Popup
         closeBtn?.SetActive(!isComplete);
         Caption(playBtn, isComplete ? NextKey : PlayKey);
         Caption(homeBtn, LevelLoader.IsNeedOnMap() ? MapKey : NextKey);
+        if (LevelLoader.IsNeedOnMap() && homeIcon != null) homeIcon.SpriteName = ScreenPainters.Map;
         if (PopupField != null) PopupField.AnchoredPosition = new Vector2(PopupField.AnchoredPosition.X, isComplete ? ResultPanelY : InfoPanelY);
     }
 
