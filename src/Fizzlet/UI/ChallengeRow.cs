@@ -15,6 +15,8 @@ public sealed class ChallengeRow : Behaviour
 {
     public const float RollSeconds = 2f;
     const string BeatTimerKey = "beat_timer", BeatTimerCountKey = "beat_timer_count";
+    /// <summary>Keys per object kind: "Valve_ch" asks for a number of them, "no_Valve" for none.</summary>
+    const string CountSuffix = "_ch", NonePrefix = "no_";
 
     [NotSerialized] public IconType challengeType;
     public Image? icon;
@@ -55,9 +57,9 @@ public sealed class ChallengeRow : Behaviour
                 {
                     descr.countWordKey = name;
                     descr.count = reference.count;
-                    descr.setTxt(name + "_ch", true);
+                    descr.setTxt(name + CountSuffix, true);
                 }
-                else descr.setTxt("no_" + name, true);
+                else descr.setTxt(NonePrefix + name, true);
             }
             if (counter != null)
             {
