@@ -20,6 +20,8 @@ public sealed class LevelPopup : Popup
     public const int MedalCoins = 20;
     public const float ChallengeMedalDelaySeconds = 2f;
     public const float ResultPanelY = -190f, InfoPanelY = -40f;
+    /// <summary>A medal's coin sets off once the medal has popped in, so the coin flies at its full size.</summary>
+    const float CoinFlightDelaySeconds = 0.5f;
     /// <summary>Levels up to this relative index carry only the bomb medal.</summary>
     const int LastSingleMedalIndex = LevelData.LastSingleMedalIndex;
     /// <summary>The double reward is offered past this relative index.</summary>
@@ -322,7 +324,7 @@ public sealed class LevelPopup : Popup
         if (tab >= tabFlyIcons.Length || tabFlyIcons[tab] is not { } icon) return;
         icon.GameObject.SetActive(true);
         icon.type = FlyingIconType.Gold;
-        if (icon.GameObject.ActiveInHierarchy) icon.fly(0f, null);
+        if (icon.GameObject.ActiveInHierarchy) icon.fly(CoinFlightDelaySeconds, null);
     }
 
     /// <summary>On the way out: what is still pending is paid, and no coin is left in flight.</summary>
