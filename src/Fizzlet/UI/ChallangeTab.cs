@@ -4,7 +4,7 @@ using Fizzlet.Engine.UI;
 
 namespace Fizzlet.UI;
 
-/// <summary>The challenge tab: one row per objective of the reference, made from a hidden template row and stacked below it.</summary>
+/// <summary>The challenge tab: one row per objective of the reference, made from a hidden template row, the rows centred on it.</summary>
 public sealed class ChallangeTab : Behaviour
 {
     /// <summary>The hidden template row.</summary>
@@ -30,7 +30,8 @@ public sealed class ChallangeTab : Behaviour
         {
             var copy = GameObject.Instantiate(template, template.Transform.Parent);
             copy.Name = $"{template.Name} {i + 1}";
-            if (copy.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = origin - new System.Numerics.Vector2(0, rowSpacing * i);
+            var fromMiddle = (referChData.Length - 1) / 2f - i;
+            if (copy.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = origin + new System.Numerics.Vector2(0, rowSpacing * fromMiddle);
             copy.SetActive(true);
             var row = copy.GetComponent<ChallengeRow>()!;
             var attempt = i < chData.Length ? chData[i] : new ChallangeData(referChData[i].type, 0);

@@ -78,6 +78,7 @@ public sealed class LevelPopup : Popup
 
     /// <summary>The tab of the mode the level was played in (result screen).</summary>
     int playedTab;
+    readonly int[] paidByMedal = new int[3];
     bool tutorialButtons;
 
     static DataBase? Profile => DataBase.instance;
@@ -176,7 +177,9 @@ public sealed class LevelPopup : Popup
     void ShowStoredMedal(int i)
     {
         rewards[i]?.SetActive(true);
+        // A medal from before pays nothing now: no coin beside it.
         if (i < tabFlyIcons.Length) tabFlyIcons[i]?.GameObject.SetActive(false);
+        if (i < coinLabels.Length) coinLabels[i]?.GameObject.SetActive(false);
     }
 
     void FillInfo()
@@ -303,8 +306,17 @@ public sealed class LevelPopup : Popup
         SoundManager.instance?.playAudio(MedalClip);
         if (needAddCoins <= 0) return;
         var paid = Pay();
-        if (medal < coinLabels.Length && coinLabels[medal] is { } label) label.Content = "+" + paid.ToString(CultureInfo.InvariantCulture);
+        ShowPaid(medal, paid);
         Fly(medal);
+    }
+
+    /// <summary>The label beside a medal counts everything it paid: a double reward after the medal adds to it.</summary>
+    void ShowPaid(int medal, int coins)
+    {
+        if (medal >= coinLabels.Length || coinLabels[medal] is not { } label) return;
+        paidByMedal[medal] += coins;
+        label.GameObject.SetActive(true);
+        label.Content = "+" + paidByMedal[medal].ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Pays the pending coins with the clothes bonus; what was added.</summary>
@@ -344,8 +356,7 @@ public sealed class LevelPopup : Popup
             return;
         }
         needAddCoins = MedalCoins;
-        var paid = Pay();
-        if (playedTab < coinLabels.Length && coinLabels[playedTab] is { } label) label.Content = "+" + paid.ToString(CultureInfo.InvariantCulture);
+        ShowPaid(playedTab, Pay());
         Fly(playedTab);
     }
 
