@@ -93,6 +93,37 @@ public sealed class LevelPopupTests : IDisposable
         Assert.True(LevelLoader.InSeccondChallange);
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(20, false)]
+    public void AFirstChallengeWonInTimeShowsItsMedalTwoSecondsLater(int seconds, bool medal)
+    {
+        scenes.Start(8, challenge: true);
+        var attempt = new LevelData(6) { bombCount = 2, challange = [new(IconType.Time, seconds), new(IconType.TargetBomb, 1)] };
+        var popup = scenes.Win(attempt);
+        Assert.Equal(1, popup.tabIndex);
+        Assert.Equal(["beat_timer_count", "TargetBomb_ch"], popup.challangeTab!.Rows.Select(r => r.descr!.key));
+        scenes.Run(1.5f);
+        Assert.False(popup.rewards[1]!.ActiveSelf);
+
+        scenes.Run(1f);
+        Assert.Equal(medal, popup.rewards[1]!.ActiveSelf);
+        Assert.Equal(medal ? 1 : 0, scenes.Profile.ShieldCount);
+        Assert.Equal(medal ? 20 : 0, scenes.Profile.CoinCount);
+        Assert.Equal(medal ? $"0_0_Time,{seconds}|TargetBomb,1" : "0_0", StoredRecord(6));
+    }
+
+    [Fact]
+    public void OnTheMapTheObjectivesShowAsGoals()
+    {
+        scenes.Start(LevelLoader.MapIndex);
+        Assert.True(MapPopups.OpenLevelPopup(6, null));
+        var popup = Assert.IsType<LevelPopup>(Popup.CurPopup);
+        Assert.Equal(0, popup.tabIndex);
+        Assert.Equal(["beat_timer", "TargetBomb_ch"], popup.challangeTab!.Rows.Select(r => r.descr!.key));
+        Assert.False(popup.rewards[0]!.ActiveSelf);
+    }
+
     [Fact]
     public void ASecondTutorialLevelWonRaisesTheStageAndLeadsToTheThird()
     {
