@@ -6,12 +6,12 @@ namespace Fizzlet.UI;
 
 /// <summary>
 /// The pictures of the level popup in the look of <see cref="PopupPainters"/>: the three medals (one ribbon
-/// colour per goal) and their empty places, the rays behind a won level and the badge of the double reward.
+/// colour per goal) and their empty places, and the rays behind a won level.
 /// </summary>
 public static class LevelPopupPainters
 {
     public const string BombMedal = "level-medal-bombs", ChallengeMedal = "level-medal-challenge", BalloonMedal = "level-medal-balloons",
-        MedalSlot = "level-medal-slot", Rays = "level-rays", CoinBadge = "level-coin-badge";
+        MedalSlot = "level-medal-slot", Rays = "level-rays";
 
     public const int MedalSize = 180, RaysSize = 1200;
 
@@ -28,7 +28,6 @@ public static class LevelPopupPainters
         SpriteLibrary.Register(BalloonMedal, MedalSize, MedalSize, 100, c => PaintMedal(c, Purple, Pink));
         SpriteLibrary.Register(MedalSlot, MedalSize, MedalSize, 100, PaintSlot);
         SpriteLibrary.Register(Rays, RaysSize / 2, RaysSize / 2, 50, PaintRays);
-        SpriteLibrary.Register(CoinBadge, 96, 96, 100, PaintCoinBadge);
     }
 
     static readonly Vector2 MedalCentre = new(90, 108);
@@ -95,15 +94,5 @@ public static class LevelPopupPainters
             }
         }
         c.RadialGradient(centre, radius * 0.55f, new Color(1f, 0.95f, 0.7f, 0.45f), new Color(1f, 0.95f, 0.7f, 0f));
-    }
-
-    /// <summary>A coin under a video screen: what the double reward pays for.</summary>
-    static void PaintCoinBadge(SpriteCanvas c)
-    {
-        var centre = new Vector2(48, 48);
-        c.CircleOutlined(centre, 40, GoldDark, O, 8);
-        c.Circle(centre - new Vector2(0, 3), 32, Gold);
-        c.Ring(centre - new Vector2(0, 3), 20, 25, 0, 360, GoldDark);
-        c.Ellipse(new Vector2(34, 30), 10, 6, CartoonPalette.Highlight.WithAlpha(0.6f));
     }
 }
