@@ -1,19 +1,21 @@
 using Fizzlet.Engine.Core;
 using Fizzlet.Gameplay;
+using Fizzlet.UI;
 
 namespace Fizzlet.Core;
 
 /// <summary>
-/// Where the level controller finds its dialogs. Until the popup factory installs itself nothing opens:
-/// every request answers false, as a missing template would, and the controller's state tells the outcome.
+/// Where the level controller finds its dialogs: the popup factory, unless a test puts its own in.
+/// <see cref="None"/> opens nothing: every request answers false, as a missing template would, and the
+/// controller's state tells the outcome.
 /// </summary>
 public static class LevelScreens
 {
-    static LevelScreens() => EngineContext.BecameCurrent += _ => Current = None;
+    static LevelScreens() => EngineContext.BecameCurrent += _ => Current = FactoryLevelScreens.Instance;
 
     public static readonly ILevelScreens None = new NoTemplates();
 
-    public static ILevelScreens Current { get; set; } = None;
+    public static ILevelScreens Current { get; set; } = FactoryLevelScreens.Instance;
 
     sealed class NoTemplates : ILevelScreens
     {

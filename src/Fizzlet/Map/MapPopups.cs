@@ -1,22 +1,24 @@
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
+using Fizzlet.UI;
 
 namespace Fizzlet.Map;
 
 /// <summary>
-/// The map's own dialogs, opened through handlers the popup factory installs: the level popup for a button
-/// and the map's tutorial popups by resource name. Without a handler nothing opens and the request answers false.
+/// The map's own dialogs, opened through handlers: the level popup for a button (the popup factory's, unless
+/// a test puts its own in) and the map's tutorial popups by resource name. Without a handler nothing opens
+/// and the request answers false.
 /// </summary>
 public static class MapPopups
 {
     static MapPopups() => EngineContext.BecameCurrent += _ =>
     {
-        LevelPopup = null;
+        LevelPopup = FactoryLevelScreens.OpenMapLevelPopup;
         NamedPopup = null;
     };
 
     /// <summary>Opens the level popup of a relative level index with its stored record.</summary>
-    public static Func<int, LevelData?, bool>? LevelPopup { get; set; }
+    public static Func<int, LevelData?, bool>? LevelPopup { get; set; } = FactoryLevelScreens.OpenMapLevelPopup;
     /// <summary>Opens a popup by resource name ("LocBtnTutor").</summary>
     public static Func<string, bool>? NamedPopup { get; set; }
 

@@ -22,11 +22,21 @@ public sealed class FlyingIcon : Behaviour
     const float CloneAlpha = 0.7f;
 
     static int inFlight;
+    static bool held;
 
-    static FlyingIcon() => EngineContext.BecameCurrent += _ => inFlight = 0;
+    static FlyingIcon() => EngineContext.BecameCurrent += _ =>
+    {
+        inFlight = 0;
+        held = false;
+    };
 
-    /// <summary>No icon is in flight: counters may roll to their new values.</summary>
-    public static bool canUpdate => inFlight == 0;
+    /// <summary>No icon is in flight, and no screen holds the counters: they may roll to their new values.</summary>
+    public static bool canUpdate => inFlight == 0 && !held;
+
+    /// <summary>Counters wait (a reward screen is about to pay) until a flight ends or <see cref="releaseUpdates"/>.</summary>
+    public static void holdUpdates() => held = true;
+
+    public static void releaseUpdates() => held = false;
 
     [NotSerialized] public FlyingIconType type;
 
@@ -141,6 +151,7 @@ public sealed class FlyingIcon : Behaviour
         if (!inFly) return;
         inFly = false;
         inFlight--;
+        held = false;
     }
 
     // A flight ends with its icon: the copy goes and the counters may roll again.

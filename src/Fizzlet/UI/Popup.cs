@@ -198,7 +198,7 @@ public class Popup : Behaviour
     // The popups whose classes are not written yet open as plain popups; their typed forms and hand-overs
     // (the level popup, the out-of-bonus type, the shop's entry type, the prize, the rocket) come with them.
 
-    public static Popup? CreateLevelPopup() => CreatePopup(LevelName, true, true);
+    public static LevelPopup? CreateLevelPopup() => CreatePopup<LevelPopup>(LevelName, true, true);
 
     public static Popup? CreateFailPopup() => CreatePopup(FailName, true, false);
 

@@ -1,0 +1,96 @@
+using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Hosting;
+using Fizzlet.Engine.Storage;
+using Fizzlet.Engine.UI;
+using Fizzlet.Services;
+using Fizzlet.UI;
+
+namespace Fizzlet.Tests.UI;
+
+/// <summary>
+/// Every build index is a stand-in scene of the shipped assets' popups and reference table: a root canvas,
+/// the profile and level controller on the "Interface" object, and the indicator bar the coins fly to. The
+/// popup factory is the real one; rewarded videos are the local stand-in, watched or closed as a test says.
+/// </summary>
+public sealed class ResultScenes : IDisposable
+{
+    readonly string root = Directory.CreateTempSubdirectory("fizzlet-results-").FullName;
+    public readonly HeadlessHost Host;
+    public readonly MemorySettingsStore Store = new();
+
+    sealed class StandInLoader : ISceneLoader
+    {
+        public object Parse(string assetPath) => assetPath;
+
+        public void Build(object parsed, Scene scene)
+        {
+            var canvas = Canvas.CreateRoot();
+            var hud = new GameObject("HUD") { Tag = "Interface" };
+            hud.AddComponent<DataBase>();
+            hud.AddComponent<Interface>();
+            GameObject.Instantiate(Resources.LoadTemplate("Objects/Indicators")!, canvas.Transform);
+        }
+    }
+
+    public ResultScenes()
+    {
+        GameRegistry.Register();
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        Host = new HeadlessHost(new EngineContext(new ResourceStore(ResourceStore.FindAssetsFolder(), root)));
+        Host.Context.Settings = Store;
+        var scenes = Host.Context.Scenes;
+        scenes.Loader = new StandInLoader();
+        for (var i = 0; i < SceneCatalogue.SceneCount; i++)
+        {
+            var path = $"scenes/standin{i}.txt";
+            File.WriteAllText(Path.Combine(root, path), "");
+            scenes.Catalogue.SetIndex(i, path);
+        }
+    }
+
+    public DataBase Profile => DataBase.instance!;
+    public int Active => Host.Context.Scenes.ActiveBuildIndex;
+
+    /// <summary>Opens a scene as the first one, in a mode, and runs it up to its objects' Start.</summary>
+    public void Start(int buildIndex, bool challenge = false, bool challenge2 = false)
+    {
+        LevelLoader.setChallenges(challenge, challenge2);
+        Assert.True(Host.Context.Scenes.LoadScene(buildIndex));
+        Host.RunFrames(2);
+    }
+
+    /// <summary>A won level's result screen, through the factory as the level controller opens it.</summary>
+    public LevelPopup Win(LevelData attempt)
+    {
+        Assert.True(LevelScreens.Current.CreateLevelPopup(attempt));
+        return Assert.IsType<LevelPopup>(Popup.CurPopup);
+    }
+
+    public void Run(float seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>Readies a short local video and hands back its provider.</summary>
+    public LocalRewardedVideo ReadyVideo()
+    {
+        var ads = AdController.instance;
+        var video = Assert.IsType<LocalRewardedVideo>(((RewardedAdBackEnd)ads.adSystems[0]).Service);
+        video.VideoSeconds = 0.3f;
+        Assert.True(Host.RunUntil(ads.isAnyRewAdReady, 600), "no video got ready");
+        return video;
+    }
+
+    /// <summary>Lets a playing video run to its end (or closes it early) and the overlay go.</summary>
+    public void FinishVideo(LocalRewardedVideo video, bool watched)
+    {
+        Assert.NotNull(video.Playing);
+        if (!watched) video.Playing!.close_();
+        else Run(video.VideoSeconds + RewardedVideoOverlay.DoneSeconds + 0.2f);
+        Run(0.1f);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(root, true);
+    }
+}
