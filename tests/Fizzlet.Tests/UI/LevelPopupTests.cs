@@ -4,7 +4,7 @@ using Fizzlet.UI;
 
 namespace Fizzlet.Tests.UI;
 
-/// <summary>The level popup against the shipped reference table (relative level 7 asks for 3 bombs, level 6 for 2).</summary>
+/// <summary>The level popup against the fixture's reference table (relative level 7 asks for 3 bombs, level 6 for 2).</summary>
 public sealed class LevelPopupTests : IDisposable
 {
     readonly ResultScenes scenes = new();

@@ -9,7 +9,7 @@ using Fizzlet.UI;
 namespace Fizzlet.Tests.UI;
 
 /// <summary>
-/// Every build index is a stand-in scene of the shipped assets' popups and reference table: a root canvas,
+/// Every build index is a stand-in scene of the shipped assets' popups, judged against the fixture's own reference table: a root canvas,
 /// the profile and level controller on the "Interface" object, and the indicator bar the coins fly to. The
 /// popup factory is the real one; rewarded videos are the local stand-in, watched or closed as a test says.
 /// </summary>
@@ -37,7 +37,9 @@ public sealed class ResultScenes : IDisposable
     {
         GameRegistry.Register();
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
-        Host = new HeadlessHost(new EngineContext(new ResourceStore(ResourceStore.FindAssetsFolder(), root)));
+        // The screens are judged against a reference table of the fixture's own, so the shipped levels can change.
+        File.WriteAllText(Path.Combine(root, "LevelData.xml"), ReferenceTable);
+        Host = new HeadlessHost(new EngineContext(new ResourceStore(root, ResourceStore.FindAssetsFolder())));
         Host.Context.Settings = Store;
         var scenes = Host.Context.Scenes;
         scenes.Loader = new StandInLoader();
@@ -48,6 +50,21 @@ public sealed class ResultScenes : IDisposable
             scenes.Catalogue.SetIndex(i, path);
         }
     }
+
+    const string ReferenceTable = """
+        <data>
+          <string index="0">1_0</string>
+          <string index="1">1_0</string>
+          <string index="2">2_0</string>
+          <string index="3">1_0</string>
+          <string index="4">1_6_Time,12</string>
+          <string index="5">1_7_Time,14</string>
+          <string index="6">2_8_Time,18|TargetBomb,1</string>
+          <string index="7">3_8_Time,21</string>
+          <string index="8">2_9_Time,16|Bomb,2</string>
+          <string index="9">3_10_Time,24</string>
+        </data>
+        """;
 
     public DataBase Profile => DataBase.instance!;
     public int Active => Host.Context.Scenes.ActiveBuildIndex;
