@@ -22,11 +22,23 @@ public sealed class FlyingIcon : Behaviour
     const float CloneAlpha = 0.7f;
 
     static int inFlight;
+    static bool held;
 
-    static FlyingIcon() => EngineContext.BecameCurrent += _ => inFlight = 0;
+    static FlyingIcon() => EngineContext.BecameCurrent += _ =>
+    {
+        inFlight = 0;
+        held = false;
+    };
 
-    /// <summary>No icon is in flight: counters may roll to their new values.</summary>
-    public static bool canUpdate => inFlight == 0;
+    /// <summary>
+    /// No icon is in flight and no reward holds the counters: they may roll to their new values. Set it false
+    /// when a reward is granted before its icon flies, true again once the icon is on its way.
+    /// </summary>
+    public static bool canUpdate
+    {
+        get => inFlight == 0 && !held;
+        set => held = !value;
+    }
 
     [NotSerialized] public FlyingIconType type;
 
@@ -73,7 +85,7 @@ public sealed class FlyingIcon : Behaviour
             ProductType.X2 => FlyingIconType.x2,
             ProductType.Hint => FlyingIconType.Hint,
             ProductType.Coin => FlyingIconType.Gold,
-            _ => type,
+            _ => FlyingIconType.Fire,
         };
     }
 
