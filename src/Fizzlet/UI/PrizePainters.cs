@@ -58,16 +58,18 @@ public static class PrizePainters
     {
         var centre = new Vector2(c.Width / 2f, c.Height / 2f);
         const int count = 12;
-        for (var i = 0; i < count; i++)
-        {
-            var a0 = i * MathF.Tau / count;
-            var a1 = a0 + MathF.Tau / count * 0.45f;
-            var p0 = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 250;
-            var p1 = centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 250;
-            // Both windings: whichever way the canvas culls, one of them shows.
-            c.Triangle(centre, p0, p1, new Color(1f, 0.9f, 0.45f, 0.55f));
-            c.Triangle(centre, p1, p0, new Color(1f, 0.9f, 0.45f, 0.55f));
-        }
+        // Each ray twice, the shorter copy over the longer, so the rays fade toward their tips.
+        foreach (var length in new[] { 250f, 180f, 120f })
+            for (var i = 0; i < count; i++)
+            {
+                var a0 = i * MathF.Tau / count;
+                var a1 = a0 + MathF.Tau / count * 0.45f;
+                var p0 = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * length;
+                var p1 = centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * length;
+                // Both windings: whichever way the canvas culls, one of them shows.
+                c.Triangle(centre, p0, p1, new Color(1f, 0.9f, 0.45f, 0.22f));
+                c.Triangle(centre, p1, p0, new Color(1f, 0.9f, 0.45f, 0.22f));
+            }
         c.RadialGradient(centre, 200, new Color(1f, 0.97f, 0.75f, 0.95f), new Color(1f, 0.9f, 0.5f, 0f));
     }
 }
