@@ -8,7 +8,7 @@ namespace Fizzlet.UI;
 public static class DevMode
 {
     public const string SettingKey = "devMode";
-    public const string CheatsKey = "f12";
+    public const string CheatsShortcut = "f12";
 
     public static bool Enabled => string.Equals(GameSettings.Current.Get(SettingKey).Trim(), "true", StringComparison.OrdinalIgnoreCase);
 

@@ -12,7 +12,7 @@ public sealed class DevPanelOpener : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(DevMode.CheatsKey)) DevMode.OpenCheats();
+        if (Input.GetKeyDown(DevMode.CheatsShortcut)) DevMode.OpenCheats();
     }
 
     public void open() => DevMode.OpenCheats();

@@ -32,9 +32,9 @@ public sealed class DevModeTests : IDisposable
         var opener = built.GetComponent<DevPanelOpener>()!;
         Assert.Equal(on, opener.button!.ActiveSelf);
 
-        scene.Host.Context.Input.SetKey(DevMode.CheatsKey, true);
+        scene.Host.Context.Input.SetKey(DevMode.CheatsShortcut, true);
         scene.Host.Frame();
-        scene.Host.Context.Input.SetKey(DevMode.CheatsKey, false);
+        scene.Host.Context.Input.SetKey(DevMode.CheatsShortcut, false);
         Assert.Equal(on, Popup.CurPopup is PopupCheats);
         opener.open();
         built.GetComponent<Indicators>()?.ShowCheats();
