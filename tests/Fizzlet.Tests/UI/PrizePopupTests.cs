@@ -115,4 +115,19 @@ public sealed class PrizePopupTests : IDisposable
         scene.Run(0.6f);
         Assert.False(Popup.isHasPopup);
     }
+
+    [Fact]
+    public void AChestAtTheStartOfItsLevelIsPaidThroughTheBoxedPrizeOnce()
+    {
+        var level = Fizzlet.Core.LevelLoader.getRelativeLevelIndex();
+        Fizzlet.Core.LevelLoader.AddChestIfNotExist(level, 7, new ProductInfo { type = ProductType.X2, count = 4 });
+        Fizzlet.Core.LevelLoader.FirePriseIfNeed();
+        var prize = Assert.IsType<PopupPrize>(Popup.CurPopup);
+        Assert.True(prize.inBox);
+        Assert.True(scene.Profile.isChestOpened(7));
+        scene.Host.Frame();
+        Fizzlet.Core.LevelLoader.FirePriseIfNeed();
+        Assert.Single(Popup.pool);
+        Assert.Equal(4, scene.Profile.getBonusCount(Fizzlet.Gameplay.BonusType.X2));
+    }
 }
