@@ -276,6 +276,13 @@ for c, index in enumerate(chest_at):
 for r, index in enumerate(rocket_at):
     bx, by = positions[index]
     prizes["children"].append(sprite(f"Rocket part spot {r + 1} (level {index + 1})", "map-rocket-part", (bx - 1.35, by + 1.2), (1.5, 1.5), 1))
+# TV sets pay coins for a video: one in the meadow, one in the workshop, standing on the ground below the path.
+tv_sets = {2: ("HallTV", 200), 26: ("LabTV", 300)}   # button index: the set's name and its yes/no coin reward
+for index, (tv_id, coins) in tv_sets.items():
+    bx, by = positions[index]
+    prizes["children"].append({"template": "Objects/Map/TvSet", "name": f"TV set {tv_id} (level {index + 1})",
+                               "transform": {"position": [round(bx + 0.4, 3), -9.2]},
+                               "overrides": {".": {"MoneyForAd": {"tvId": tv_id, "reward": {"type": "Coin", "count": coins}}}}})
 lx, ly = positions[SPACE_FROM - 1]
 prizes["children"].append(sprite("Rocket launch pad", "white", (lx + 7, -6.6), (5, 0.6), -30, "#5A5F6A"))
 prizes["children"].append(sprite("Rocket", "map-rocket", (lx + 7, -6.3), (3.2, 6.4), -29))

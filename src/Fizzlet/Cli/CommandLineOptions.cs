@@ -18,6 +18,8 @@ public sealed record CommandLineOptions
     public int? HeadlessFrames { get; init; }
     public string? ScriptPath { get; init; }
     public bool Headless { get; init; }
+    /// <summary>--dev: the developer's mode (the cheats panel can be opened).</summary>
+    public bool Dev { get; init; }
     public string? ScreenshotScene { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }

@@ -34,6 +34,8 @@ public static class CommandLineUsage
           --headless-frames N   play N frames without a window and exit (a smoke run)
           --headless            run-script: run without a window (screenshot lines then fail)
           --frames N            screenshot: frames to run before the picture (default 30)
+          --dev                 developer mode: F12 or the small DEV button (on the map and in levels)
+                                opens the cheats panel; "devMode": "true" in a settings.json does the same
           -h, --help            show this text
 
         Environment: FIZZLET_DATA_DIR (the data folder), FIZZLET_ASSETS_DIR (the game's data instead of the

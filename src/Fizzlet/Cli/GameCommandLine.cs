@@ -161,6 +161,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         ArtSheetBuilder.Register(context);
         HeroSceneBuilder.Register(context);
         PopupShowcase.Register(context);
+        if (o.Dev) context.GetSystem<GameSettings>().Set(DevMode.SettingKey, "true");
         if (o.Language != null && EnumNames.TryParse<LangType>(o.Language, out var language)) context.GetSystem<RunLanguage>().Language = language;
         services.PrepareEngine?.Invoke(context);
         return context;

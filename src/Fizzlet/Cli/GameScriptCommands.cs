@@ -66,6 +66,8 @@ public static class GameScriptCommands
             };
             return _ => LevelLoader.setHintMode(on);
         }, "set the hint mode for the scene loaded next by name"));
+        commands.Register(new("open-popup", "open-popup Prize TYPE COUNT [box] | Fail | MoneyForAds TV", 1, 4, BindOpenPopup,
+            "open a popup through the factory as the game would: a prize (a product type and amount, in a box or not), the fail popup, or a TV set's coin offer"));
         commands.Register(new("solve", "solve", 0, _ => Solve,
             "draw the level's hint: every guided step of its scenario, in order"));
         return commands;
@@ -135,6 +137,29 @@ public static class GameScriptCommands
         }
         r.Pointer(camera.WorldToScreen(from), false);
     }
+
+    static Action<PlayScriptRunner> BindOpenPopup(PlayScriptArguments a)
+    {
+        static T Named<T>(string text) where T : struct, Enum =>
+            Enum.TryParse<T>(text, false, out var value) && Enum.IsDefined(value) ? value
+                : throw new PlayScriptSyntaxException($"open-popup: '{text}' is not one of {string.Join(", ", Enum.GetNames<T>())}");
+        Func<bool> open = a.Text(0) switch
+        {
+            "Prize" when a.Count is 3 or 4 && (a.Count == 3 || a.Text(3) == "box") => OpenPrize(Named<Economy.ProductType>(a.Text(1)), a.Int(2, min: 0), a.Count == 4),
+            "Fail" when a.Count == 1 => () => Popup.CreateFailPopup() != null,
+            "MoneyForAds" when a.Count == 2 => OpenTv(Named<Services.TvId>(a.Text(1))),
+            _ => throw new PlayScriptSyntaxException("open-popup: Prize TYPE COUNT [box], Fail, or MoneyForAds TV"),
+        };
+        return r =>
+        {
+            if (!open()) throw new PlayScriptFailure($"the popup '{a.Text(0)}' did not open");
+            r.Frame();
+        };
+    }
+
+    static Func<bool> OpenPrize(Economy.ProductType type, int count, bool inBox) => () => Popup.CreatePrizePopup(type, count, inBox, "", "") != null;
+
+    static Func<bool> OpenTv(Services.TvId tv) => () => Popup.CreateMoneyForAdsPopup(tv) != null;
 
     static void Solve(PlayScriptRunner r)
     {

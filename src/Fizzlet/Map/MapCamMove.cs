@@ -178,7 +178,10 @@ public sealed class MapCamMove : Behaviour
     static void Tap(Vector2 world)
     {
         foreach (var collider in Physics2D.OverlapPointAll(world, Physics2D.AllLayers))
+        {
             collider.GetComponent<LevelBtn>()?.runLevel();
+            collider.GetComponent<Services.MoneyForAd>()?.OnTap();
+        }
     }
 
     /// <summary>The finger in world units relative to the camera, so the camera's own motion does not count.</summary>

@@ -45,6 +45,14 @@ public sealed class AnalyticManager
         LocalAnalyticsLog.Current.Write(Channel, "Event", parameters);
     }
 
+    /// <summary>A TV video watched: which set, and the highest level reached.</summary>
+    public void logTvAdWatched(TvId tvID, int latestLevel) =>
+        LocalAnalyticsLog.Current.Write(Channel, "TVAdWatched", new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["type"] = tvID.ToString(),
+            ["latest_level"] = latestLevel,
+        });
+
     /// <summary>The milestone of first reaching the scene with build index 20, sent once per profile.</summary>
     public void LogLevelAchieved19Mark()
     {

@@ -31,6 +31,8 @@ public sealed class VantroAnalManager
     /// <summary>The first entry of a level scene.</summary>
     public void LevelAchieved() => Send("level_achieved", LevelInfo());
 
+    public void TvAdWatched() => Send("tv_ad_watched", new Dictionary<string, object>(StringComparer.Ordinal));
+
     public void LevelReloaded()
     {
         var parameters = LevelInfo();

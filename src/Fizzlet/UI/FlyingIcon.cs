@@ -30,8 +30,15 @@ public sealed class FlyingIcon : Behaviour
         held = false;
     };
 
-    /// <summary>No icon is in flight, and no screen holds the counters: they may roll to their new values.</summary>
-    public static bool canUpdate => inFlight == 0 && !held;
+    /// <summary>
+    /// No icon is in flight and no reward holds the counters: they may roll to their new values. Set it false
+    /// when a reward is granted before its icon flies, true again once the icon is on its way.
+    /// </summary>
+    public static bool canUpdate
+    {
+        get => inFlight == 0 && !held;
+        set => held = !value;
+    }
 
     /// <summary>Counters wait (a reward screen is about to pay) until a flight ends or <see cref="releaseUpdates"/>.</summary>
     public static void holdUpdates() => held = true;
@@ -83,7 +90,7 @@ public sealed class FlyingIcon : Behaviour
             ProductType.X2 => FlyingIconType.x2,
             ProductType.Hint => FlyingIconType.Hint,
             ProductType.Coin => FlyingIconType.Gold,
-            _ => type,
+            _ => FlyingIconType.Fire,
         };
     }
 

@@ -7,7 +7,8 @@ namespace Fizzlet.UI;
 /// <summary>
 /// The game's settings (addresses of the publisher's pages and the like): the text resource "settings"
 /// (assets/settings.json, a JSON object of text values), each key of which a "settings.json" in the data
-/// folder may replace. A broken file or value is reported and skipped; the rest still counts.
+/// folder may replace, and a value given for the run (<see cref="Set"/>) beats both. A broken file or value is
+/// reported and skipped; the rest still counts.
 /// </summary>
 public sealed class GameSettings : IEngineSystem
 {
@@ -17,6 +18,7 @@ public sealed class GameSettings : IEngineSystem
     static readonly JsonDocumentOptions Json = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     Dictionary<string, string>? values;
+    readonly Dictionary<string, string> given = new(StringComparer.Ordinal);
     string? dataFolder;
     bool dataFolderGiven;
 
@@ -33,12 +35,16 @@ public sealed class GameSettings : IEngineSystem
         values = null;
     }
 
-    /// <summary>The value of a setting, or "" when no file sets it.</summary>
+    /// <summary>The value of a setting, or "" when nothing sets it.</summary>
     public string Get(string key)
     {
+        if (given.TryGetValue(key, out var value)) return value;
         values ??= Load();
         return values.GetValueOrDefault(key, "");
     }
+
+    /// <summary>A value given for this run (from the command line); it beats both files.</summary>
+    public void Set(string key, string value) => given[key] = value;
 
     Dictionary<string, string> Load()
     {

@@ -57,5 +57,5 @@ public sealed class Indicators : Behaviour
         if (starsCount != null && DataBase.instance is { } profile) starsCount.setCount(profile.ShieldCount);
     }
 
-    public void ShowCheats() => Popup.CreateCheats();
+    public void ShowCheats() => DevMode.OpenCheats();
 }

@@ -200,7 +200,7 @@ public class Popup : Behaviour
 
     public static LevelPopup? CreateLevelPopup() => CreatePopup<LevelPopup>(LevelName, true, true);
 
-    public static Popup? CreateFailPopup() => CreatePopup(FailName, true, false);
+    public static PopupFail? CreateFailPopup() => CreatePopup<PopupFail>(FailName, true, false);
 
     /// <summary>Opens nothing while a pause popup is open, shown or hidden.</summary>
     public static Popup? CreatePausePopup() => FindOpen(PauseName) != null ? null : CreatePopup(PauseName, true, true);
@@ -260,12 +260,26 @@ public class Popup : Behaviour
     /// <summary>An open shop is returned as it is; otherwise a new one opens.</summary>
     public static Popup? CreateShopPopup(SopEntyType entryType) => FindOpen(ShopName) ?? CreatePopup(ShopName, true, true);
 
-    public static Popup? CreatePrizePopup(ProductInfo product, bool inBox) => CreatePopup(PrizeName, false, true);
+    public static PopupPrize? CreatePrizePopup(ProductInfo product, bool inBox)
+    {
+        var popup = CreatePopup<PopupPrize>(PrizeName, false, true);
+        popup?.setProduct(product, inBox);
+        return popup;
+    }
 
-    public static Popup? CreatePrizePopup(ProductType type, int count, bool inBox, string descrKey, string titleKey) =>
-        CreatePopup(PrizeName, false, true);
+    public static PopupPrize? CreatePrizePopup(ProductType type, int count, bool inBox, string descrKey, string titleKey)
+    {
+        var popup = CreatePopup<PopupPrize>(PrizeName, false, true);
+        popup?.setProduct(type, count, inBox, descrKey, titleKey);
+        return popup;
+    }
 
-    public static Popup? CreateMoneyForAdsPopup() => CreatePopup(MoneyForAdsName, true, true);
+    public static PopupMoneyForAds? CreateMoneyForAdsPopup(Services.TvId tvId)
+    {
+        var popup = CreatePopup<PopupMoneyForAds>(MoneyForAdsName, true, true);
+        if (popup != null) popup.curTvId = tvId;
+        return popup;
+    }
 
     public static Popup? CreateRollWheelPopup() => CreatePopup(RollWheelName, true, true);
 

@@ -47,6 +47,7 @@ public static class PopupPainters
         SpriteLibrary.Register(HudInfinity, 120, 64, 100, PaintInfinity);
         ScreenPainters.Register();
         LevelPopupPainters.Register();
+        PrizePainters.Register();
     }
 
     /// <summary>A raised card: a shadow below, the outlined face, a shaded lip at the bottom and, with a header, an orange title band.</summary>

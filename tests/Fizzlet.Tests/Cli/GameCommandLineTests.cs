@@ -47,13 +47,31 @@ public sealed class GameCommandLineTests : IDisposable
         catalogue.AddBuilder(0, _ => new GameObject("Title"));
         catalogue.AddBuilder(2, _ => new GameObject("Level"));
         catalogue.AddBuilder("Gallery", _ => new GameObject("Sample"));
+        extraPreparation?.Invoke(context);
     }
+
+    Action<EngineContext>? extraPreparation;
 
     string Script(string text)
     {
         var path = Path.Combine(scratch, "check.play");
         File.WriteAllText(path, text);
         return path;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DevTurnsTheDevelopersModeOnForTheRunOnly(bool dev)
+    {
+        bool? seen = null;
+        extraPreparation = context => context.Scenes.Catalogue.AddBuilder(0, _ =>
+        {
+            seen = Fizzlet.UI.DevMode.Enabled;
+            new GameObject("Title");
+        });
+        Assert.Equal(ExitCodes.Ok, Run(dev ? ["--dev", "--headless-frames", "2"] : ["--headless-frames", "2"]));
+        Assert.Equal(dev, seen);
     }
 
     [Fact]
@@ -66,7 +84,7 @@ public sealed class GameCommandLineTests : IDisposable
         [
             "run-script FILE", "print-profile", "screenshot SCENE OUT.png", "validate", "--data-dir DIR", "--windowed",
             "--fullscreen", "--scene N", "--level N", "--lang CODE", "--seed N", "--headless-frames N", "--headless ",
-            "--frames N", "--help", "FIZZLET_DATA_DIR",
+            "--frames N", "--dev", "--help", "FIZZLET_DATA_DIR",
         ];
         Assert.All(documented, d => Assert.Contains(d, help));
         Assert.All(GameScriptCommands.Create().All, c => Assert.Contains(c.Usage, help));

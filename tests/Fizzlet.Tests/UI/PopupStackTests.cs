@@ -90,7 +90,7 @@ public sealed class PopupStackTests : IDisposable
         Assert.Null(Popup.CreateDailyBonusPopup());
         Assert.Null(Popup.CreateShopPopup(SopEntyType.MapLevel));
         Assert.Null(Popup.CreateRocketPopup());
-        Assert.False(ScenePopups.Current.CreatePrizePopup(new ProductInfo { type = ProductType.Coin, count = 5 }, true));
+        Assert.False(ScenePopups.Current.CreatePremiumBonusPopup());
 
         Assert.Equal(0.5f, Time.TimeScale);
         Assert.Equal([pause], Popup.pool);
