@@ -5,6 +5,7 @@ using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Gameplay;
+using Fizzlet.Map;
 using Fizzlet.Engine.Hosting;
 using Fizzlet.UI;
 
@@ -68,6 +69,8 @@ public static class GameScriptCommands
         }, "set the hint mode for the scene loaded next by name"));
         commands.Register(new("open-popup", "open-popup Prize TYPE COUNT [box] | Fail | MoneyForAds TV", 1, 4, BindOpenPopup,
             "open a popup through the factory as the game would: a prize (a product type and amount, in a box or not), the fail popup, or a TV set's coin offer"));
+        commands.Register(new("expect-level-button", "expect-level-button N open|locked|hidden [MEDALS]", 2, 3, BindLevelButton,
+            "check the map's button of level N (1-125): shown and open or locked, or hidden; and how many medals it shows"));
         commands.Register(new("solve", "solve", 0, _ => Solve,
             "draw the level's hint: every guided step of its scenario, in order"));
         return commands;
@@ -171,6 +174,29 @@ public static class GameScriptCommands
             if (guide!.points.Length == 0) throw new PlayScriptFailure($"the guide {guide.Name} has no points");
             Draw(r, guide.points.Select(p => p.XY()).ToList());
         }
+    }
+
+    static readonly string[] ButtonStates = ["open", "locked", "hidden"];
+
+    static Action<PlayScriptRunner> BindLevelButton(PlayScriptArguments a)
+    {
+        var level = a.Int(0, min: 1, max: LevelLoader.LevelCount);
+        var state = a.Text(1);
+        if (!ButtonStates.Contains(state)) throw new PlayScriptSyntaxException($"expect-level-button: open, locked or hidden, not '{state}'");
+        int? medals = a.Count > 2 ? a.Int(2, min: 0, max: 3) : null;
+        return _ => ExpectLevelButton(level, state, medals);
+    }
+
+    static void ExpectLevelButton(int level, string state, int? medals)
+    {
+        var holder = ChallangeCreator.instance ?? throw new PlayScriptFailure("the scene has no map of level buttons");
+        if (level > holder.Transform.ChildCount) throw new PlayScriptFailure($"the map has no button for level {level}");
+        var child = holder.Transform.GetChild(level - 1).GameObject;
+        var button = child.GetComponent<LevelBtn>() ?? throw new PlayScriptFailure($"the map's child {level} is no level button");
+        var found = !child.ActiveSelf ? "hidden" : button.isOpen ? "open" : "locked";
+        if (found != state) throw PlayScriptFailure.Expected($"level {level} {state}", $"level {level} {found}");
+        if (medals is { } wanted && button.medals != wanted)
+            throw PlayScriptFailure.Expected($"level {level} with {wanted} medals", $"{button.medals} medals");
     }
 
     static void ExpectPopup(string expected)
