@@ -1,0 +1,21 @@
+namespace Fizzlet.Tests.EndToEnd;
+
+/// <summary>Roads through the game played by the shipped program, each on a fresh data folder.</summary>
+public sealed class PlayRoadTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("fizzlet-road-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, true);
+
+    [Theory]
+    // Level 1 won by its hint: the result screen pays its medal's coins and Next leads to level 2.
+    [InlineData("win-level-one.play")]
+    // A new player: consent, the menu hero's fuse, the four tutorials, the intro comics, levels 1 to 5 won
+    // through their result screens, and the map showing the five open with their medals.
+    [InlineData("new-player-road.play")]
+    public void TheScriptPlaysThrough(string script)
+    {
+        var (exit, output) = ShippedProgram.RunScript(script, dataDir);
+        Assert.True(exit == 0, output);
+    }
+}
