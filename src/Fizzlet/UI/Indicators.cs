@@ -19,6 +19,8 @@ public sealed class Indicators : Behaviour
     public GameObject? stars;
     /// <summary>The medal total shown in <see cref="stars"/>.</summary>
     public Counter? starsCount;
+    /// <summary>The band behind the bar outside the map, hiding the scene's own top row under it.</summary>
+    public GameObject? backdrop;
 
     bool shownByPopup;
 
@@ -40,6 +42,7 @@ public sealed class Indicators : Behaviour
     {
         shownByPopup = true;
         Transform.SetAsLastSibling();
+        backdrop?.SetActive(!LevelLoader.isMap());
         UpdateStars();
         GameObject.SetActive(true);
     }
@@ -47,6 +50,7 @@ public sealed class Indicators : Behaviour
     public void hide()
     {
         shownByPopup = false;
+        backdrop?.SetActive(false);
         GameObject.SetActive(false);
     }
 

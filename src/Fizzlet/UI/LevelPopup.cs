@@ -304,6 +304,8 @@ public sealed class LevelPopup : Popup
         if (medal < 0 || medal >= rewards.Length) return;
         rewards[medal]?.SetActive(true);
         SoundManager.instance?.playAudio(MedalClip);
+        // The bar's medal total was read when the popup opened, before this medal was counted.
+        Indicators.instance?.UpdateStars();
         if (needAddCoins <= 0) return;
         var paid = Pay();
         ShowPaid(medal, paid);

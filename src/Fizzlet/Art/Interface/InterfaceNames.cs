@@ -23,6 +23,8 @@ public static class InterfaceNames
     public const string Shade = "ui-shade";
     /// <summary>The level HUD's tray behind the three explosion icons.</summary>
     public const string BombTray = "ui-bomb-tray";
+    /// <summary>The band the indicator bar sits on over a level.</summary>
+    public const string TopBand = "ui-top-band";
 
     /// <summary>The button colours; each has a wide button and a round one.</summary>
     public static readonly string[] ButtonColours = ["green", "blue", "orange", "red", "purple", "yellow"];

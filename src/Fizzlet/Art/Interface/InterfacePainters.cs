@@ -31,6 +31,7 @@ public static class InterfacePainters
         f.Add(InterfaceNames.ToggleOff, 168, 88, c => PaintToggle(c, on: false));
         f.Add(InterfaceNames.Counter, 280, 84, PaintCounter);
         f.Add(InterfaceNames.BombTray, 360, 130, PaintBombTray);
+        f.Add(InterfaceNames.TopBand, 64, 196, PaintTopBand);
         f.Add(InterfaceNames.ProgressBack, 600, 52, c => PaintBarBack(c, 600, 52));
         f.Add(InterfaceNames.ProgressFill, 600, 52, c => PaintBarFill(c, 600, 52, GamePalette.ButtonGreen));
         f.Add(InterfaceNames.Curtain, 960, 1080, PaintCurtain);
@@ -131,6 +132,14 @@ public static class InterfacePainters
         // The round slot the counter's icon sits in.
         c.Silhouette(Shape.Circle(new Vector2(42, 42), 36), O);
         c.FillVertical(Region.Of(Shape.Circle(new Vector2(42, 42), 36)), GamePalette.PanelFrame.Lit(0.2f), GamePalette.PanelFrame.Shade(0.2f), 16);
+    }
+
+    static void PaintTopBand(SpriteCanvas c)
+    {
+        c.FillVertical(Region.Of(Shape.RoundedRect(0, 0, 64, 180, 0)), GamePalette.PanelFrame.Shade(0.55f), GamePalette.PanelFrame.Shade(0.35f), 12);
+        c.Rect(0, 174, 64, 6, GamePalette.PanelFrame.Lit(0.15f));
+        // A soft shadow below, so the band reads as lying over the scene.
+        for (var y = 180; y < 196; y++) c.Rect(0, y, 64, 1, GamePalette.Ink.WithAlpha(0.35f * (196 - y) / 16f));
     }
 
     static void PaintBombTray(SpriteCanvas c)
