@@ -38,6 +38,22 @@ public sealed class AnalyticManager
     /// <summary>Builds the level's parameters; this vocabulary sends nothing for a level entered.</summary>
     public Dictionary<string, object> levelAchieved(bool increment) => getDicWithLevelInfo(increment);
 
+    /// <summary>A level won for the first time ever.</summary>
+    public void levelPassed()
+    {
+        var parameters = getDicWithLevelInfo(false);
+        parameters["type"] = "level_passed";
+        LocalAnalyticsLog.Current.Write(Channel, "Event", parameters);
+    }
+
+    /// <summary>A won level's record stored; <paramref name="shields"/> is 1 when it brought a new medal.</summary>
+    public void logLevelFinishedEvent(int shields)
+    {
+        var parameters = getDicWithLevelInfo(false);
+        parameters["shield"] = shields;
+        LocalAnalyticsLog.Current.Write(Channel, "LevelFinished", parameters);
+    }
+
     public void logReloadLevelEvent()
     {
         var parameters = getDicWithLevelInfo(false);

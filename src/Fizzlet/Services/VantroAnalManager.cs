@@ -11,6 +11,8 @@ namespace Fizzlet.Services;
 public sealed class VantroAnalManager
 {
     public const string Channel = "product";
+    /// <summary>Where the user level handed to the offerwall is recorded.</summary>
+    public const string OfferwallChannel = "offerwall";
     const int MenuLevel = -2;
     const int MapLevel = -1;
 
@@ -30,6 +32,13 @@ public sealed class VantroAnalManager
 
     /// <summary>The first entry of a level scene.</summary>
     public void LevelAchieved() => Send("level_achieved", LevelInfo());
+
+    /// <summary>A level finished for the first time: from level 1 on it becomes the offerwall's user level.</summary>
+    public void LevelFinished()
+    {
+        if (LevelInfo()["level"] is float level && level >= 1)
+            LocalAnalyticsLog.Current.Write(OfferwallChannel, "user_level", new Dictionary<string, object>(StringComparer.Ordinal) { ["level"] = level });
+    }
 
     public void TvAdWatched() => Send("tv_ad_watched", new Dictionary<string, object>(StringComparer.Ordinal));
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Fizzlet.Audio;
 using Fizzlet.Core;
+using Fizzlet.Services;
 using Fizzlet.Engine.Animation;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
@@ -197,6 +198,9 @@ public sealed class LevelPopup : Popup
         bombTab?.setBombCount(reference.bombCount, true, charImg);
     }
 
+    /// <summary>This result granted a medal for the first time (the finish report says so).</summary>
+    bool medalGranted;
+
     void FillResult(int[] stored, int[] attempt)
     {
         var profile = Profile;
@@ -208,6 +212,7 @@ public sealed class LevelPopup : Popup
         var save = false;
         var saved = savedData!;
         var attemptData = data!;
+        if (saved.bombCount < 0) AnalyticManager.instance?.levelPassed();
         if (playedTab == 1)
         {
             if (stored[1] == 0 && attempt[1] == 1)
@@ -259,22 +264,28 @@ public sealed class LevelPopup : Popup
             changeTab(0);
             bombs?.setBombCount(attemptData.bombCount, false, charImg);
         }
-        if (save) SaveRecord();
+        if (save) SaveRecord(medalGranted);
     }
 
     /// <summary>A medal earned for the first time: the prompt to rate may be due, its coins wait for it to show.</summary>
     void GrantMedal()
     {
         rateCheck();
+        medalGranted = true;
         needAddCoins = MedalCoins;
         if (Profile is { } profile) profile.ShieldCount += 1;
     }
 
-    void SaveRecord()
+    void SaveRecord(bool newMedal)
     {
         var profile = Profile;
         if (profile == null) return;
-        if (!profile.isLevelFinishedID(index)) profile.saveLevelFinishedID(index);
+        AnalyticManager.instance?.logLevelFinishedEvent(newMedal ? 1 : 0);
+        if (!profile.isLevelFinishedID(index))
+        {
+            profile.saveLevelFinishedID(index);
+            VantroAnalManager.instance?.LevelFinished();
+        }
         profile.saveLevelDataObj(savedData!);
         if (LevelLoader.isTutorial()) profile.TutorialStage = Math.Max(profile.TutorialStage, index - TutorialStageBase);
     }

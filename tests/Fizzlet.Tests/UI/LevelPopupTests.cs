@@ -76,6 +76,36 @@ public sealed class LevelPopupTests : IDisposable
         Assert.Equal(expected, StoredRecord(7));
     }
 
+    [Theory]
+    // First win with the medal: passed, finished with a new medal, and the first finish to the offerwall.
+    [InlineData("", 3, "Event:level_passed LevelFinished:1 user_level")]
+    // A win short of the medal after an earlier one: the record follows it, no medal, not the first finish.
+    [InlineData("2_0", 1, "LevelFinished:0")]
+    // The medal held already: nothing is stored, so nothing is reported.
+    [InlineData("3_0", 3, "")]
+    public void TheResultReportsWhatTheWinChanged(string stored, int bombs, string expected)
+    {
+        if (stored.Length > 0)
+        {
+            scenes.Store.SetString(ProfileKeys.LevelRecord(7), stored);
+            scenes.Store.SetInt(ProfileKeys.LevelFinished(7), 1);
+        }
+        scenes.Start(9);
+        new Fizzlet.Engine.Core.GameObject("Ubermind").AddComponent<Ubermind>();
+        scenes.Run(0.1f);
+        var before = Fizzlet.Services.LocalAnalyticsLog.Current.Records.Count;
+        scenes.Win(Bombs(7, bombs));
+        var reports = Fizzlet.Services.LocalAnalyticsLog.Current.Records.Skip(before)
+            .Where(r => r.Name is "Event" or "LevelFinished" or "user_level")
+            .Select(r => r.Name switch
+            {
+                "Event" => "Event:" + r.Parameters["type"],
+                "LevelFinished" => "LevelFinished:" + r.Parameters["shield"],
+                _ => r.Name,
+            });
+        Assert.Equal(expected, string.Join(" ", reports));
+    }
+
     [Fact]
     public void OnTheMapASecondChallengeLevelOpensOnItsBalloonTabAndPlaysIt()
     {
