@@ -60,6 +60,8 @@ public sealed class Ubermind : Behaviour
         analytic = new AnalyticManager(this);
         vantroAnal = new VantroAnalManager(this);
         sch = GetComponent<Scheduler>() ?? GameObject.AddComponent<Scheduler>();
+        // The video back end starts loading now, so the first offer of the run finds a video ready.
+        _ = AdController.instance;
 
         var profile = DataBase.instance;
         if (profile == null)
