@@ -581,6 +581,8 @@ public sealed class PhysicsWorld2D : IEngineSystem
     {
         var t = c.Transform;
         var body = Aether.CreateBody(t.Position.XY().ToAether(), t.Rotation * Mathf.Deg2Rad, BodyType.Static);
+        // A lone collider is swept against only by Continuous bodies.
+        body.IgnoreCCD = true;
         var pb = new PhysicsBody(body, t, null) { BuiltScale = t.LossyScale };
         pb.MarkSynced();
         InsertBody(pb);
