@@ -321,8 +321,13 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     void MoveBody(PhysicsBody pb, Vector2 position, float angle)
     {
-        pb.Body.SetTransform(position.ToAether(), angle);
-        if (pb.Body.BodyType == BodyType.Dynamic) pb.Body.Awake = true;
+        var body = pb.Body;
+        body.SetTransform(position.ToAether(), angle);
+        if (body.BodyType == BodyType.Dynamic) body.Awake = true;
+        // Aether pairs the moved shapes at once, but never looks again at a pair of a sleeping body and a static
+        // one: a trigger moved onto a sleeping body would go unseen. Whatever the moved body may touch wakes.
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+            if (edge.Other.BodyType == BodyType.Dynamic) edge.Other.Awake = true;
         pb.PreviousPosition = position;
         pb.PreviousAngle = angle;
     }

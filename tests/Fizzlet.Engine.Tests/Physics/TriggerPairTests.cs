@@ -127,4 +127,22 @@ public sealed class TriggerPairTests : PhysicsScene
 
         Assert.Equal(["TriggerEnter", "TriggerExit"], zone.Calls.Where(c => c != "TriggerStay"));
     }
+
+    [Fact]
+    public void AStaticTriggerMovedByHandOntoASleepingBodyIsHeard()
+    {
+        Wall(0, 0, 10, 1);
+        var sleeper = Ball(3, 0.75f);
+        var heard = sleeper.GameObject.AddComponent<ContactRecorder>();
+        var flame = Wall(-3, 0.75f, 0.3f, 0.3f);
+        flame.IsTrigger = true;
+        RunSeconds(2);
+        Assert.False(sleeper.IsAwake);
+
+        flame.Transform.Position = new Vector3(3, 0.75f, 0);
+        RunSeconds(0.1f);
+
+        Assert.Equal(1, heard.Count("TriggerEnter"));
+        Assert.True(sleeper.Position.Y > 0.7f, "woken, it still rests on the ground");
+    }
 }
