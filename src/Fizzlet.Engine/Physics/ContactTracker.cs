@@ -257,7 +257,10 @@ internal sealed class ContactTracker
         return false;
     }
 
-    /// <summary>Shapes are never changed in place (a changed collider gets new ones), so their proxies can be kept with them.</summary>
+    /// <summary>A shape moved in place drops its kept proxies.</summary>
+    public static void ShapeMoved(Shape shape) => Proxies.Remove(shape);
+
+    /// <summary>Shapes change in place only by moving (<see cref="ShapeMoved"/>); otherwise a changed collider gets new ones, so proxies can be kept with their shapes.</summary>
     static DistanceProxy ProxyOf(Shape shape, int child)
     {
         if (!Proxies.TryGetValue(shape, out var proxies))
