@@ -171,7 +171,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         }
         forced.Clear();
         WriteBack();
-        Contacts.FindKinematicOverlaps(bodies);
+        Contacts.FindTriggerOverlaps(bodies);
         Contacts.ResolvePending();
         Joints.FindBroken(InverseSubStep);
 
