@@ -167,6 +167,8 @@ internal sealed class ContactTracker
                 for (var f = 0; f < fixtures.Count; f++)
                 {
                     probe = fixtures[f];
+                    // A layer that meets nothing (the start circle's) has nothing to look for.
+                    if (probe.CollidesWith == Category.None) continue;
                     for (probeChild = 0; probeChild < probe.Shape.ChildCount; probeChild++)
                     {
                         // From the pose: the box a fixture keeps for its proxy is not kept up to date for a moving kinematic body.
