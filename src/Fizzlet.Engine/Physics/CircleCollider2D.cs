@@ -28,4 +28,12 @@ public sealed class CircleCollider2D : Collider2D
         }
         shapes.Add(new CircleShape(r, Density) { Position = frame.Point(Offset).ToAether() });
     }
+
+    internal override bool MoveShapes(in ShapeFrame frame)
+    {
+        // The scale read back from a turned frame is off by rounding: that is no change of size.
+        if (Fixtures.Count != 1 || Fixtures[0].Shape is not CircleShape circle || MathF.Abs(circle.Radius - radius * frame.RadiusScale) > 1e-5f * circle.Radius) return false;
+        circle.Position = frame.Point(Offset).ToAether();
+        return true;
+    }
 }

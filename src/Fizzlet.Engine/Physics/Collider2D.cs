@@ -113,6 +113,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Adds the shapes, in the body's frame, to <paramref name="shapes"/>.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> shapes);
 
+    /// <summary>Moves the built shapes to where <paramref name="frame"/> puts them, when that needs no new ones; false: rebuild.</summary>
+    internal virtual bool MoveShapes(in ShapeFrame frame) => false;
+
     private protected void ShapeChanged() => World?.RebuildCollider(this);
 
     private protected static Vector2 PositiveSize(Vector2 value, string shape) =>

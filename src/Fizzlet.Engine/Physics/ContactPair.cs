@@ -33,8 +33,8 @@ internal sealed class ContactPair
     public bool Ended;
 
     /// <summary>
-    /// Set while the pair overlaps as a trigger pair of two bodies that are neither dynamic, which Aether never
-    /// pairs up: the tracker tests such shapes itself after each step (<see cref="OverlapStep"/> = the last step it found them).
+    /// Set while the pair overlaps as a trigger pair: the tracker tests trigger shapes itself after each step
+    /// (<see cref="OverlapStep"/> = the last step it found them); Aether pairs only plain colliders.
     /// </summary>
     public bool Overlapping;
     public int OverlapStep;

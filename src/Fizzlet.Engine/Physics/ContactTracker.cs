@@ -22,10 +22,10 @@ namespace Fizzlet.Engine.Physics;
 /// A collider that is disabled or destroyed therefore exits in the next fixed step (none run while the time
 /// scale is 0). Sleeping and static pairs get no stays.
 /// <para>
-/// Aether pairs nothing unless one body is dynamic, sensors included. Trigger pairs where a kinematic body
-/// meets another kinematic or a static one are found here instead: after each step the triggers of kinematic and
-/// static bodies are overlap-tested (Aether's box query, then the exact shapes) against the colliders that are
-/// not dynamic, and such a pair exits in the first step that no longer finds it.
+/// Trigger pairs are found here, not by Aether: Aether would test every sensor pair again in every sub-step,
+/// making new vertex lists each time, and would pair nothing unless one body is dynamic. After each step every
+/// trigger is overlap-tested (Aether's box query, then the exact shapes with kept proxies) against the colliders
+/// of other bodies, static against static excepted; a pair exits in the first step that no longer finds it.
 /// </para>
 /// </summary>
 internal sealed class ContactTracker
@@ -49,6 +49,7 @@ internal sealed class ContactTracker
         this.world = world;
         aether.ContactManager.BeginContact = OnBegin;
         aether.ContactManager.EndContact = OnEnd;
+        aether.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
         overlapCandidate = OnOverlapCandidate;
     }
 
@@ -71,7 +72,8 @@ internal sealed class ContactTracker
         if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb) return true;
         var pair = PairOf(ca, cb);
         pair.Contacts.Add(contact);
-        if (pair.Contacts.Count > 1 || pair.Overlapping) return true;
+        if (pair.Overlapping) StopOverlapping(pair);
+        if (pair.Contacts.Count > 1) return true;
         if (Begins(pair)) events.Add(EnterEvent(pair, contact));
         return true;
     }
@@ -94,6 +96,15 @@ internal sealed class ContactTracker
         }
         pair.EnteredStep = world.StepIndex;
         return true;
+    }
+
+    /// <summary>A trigger pair whose trigger became a plain collider touches on as a collision: it is pending until the contact's enter.</summary>
+    void StopOverlapping(ContactPair pair)
+    {
+        pair.Overlapping = false;
+        overlaps.Remove(pair);
+        pair.Pending = true;
+        pair.Deadline = world.StepIndex;
     }
 
     ContactPair PairOf(Collider2D a, Collider2D b)
@@ -132,42 +143,41 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// After the Aether step, before <see cref="ResolvePending"/>: finds the trigger pairs of non-dynamic bodies
-    /// that Aether leaves out. Only triggers probe (a rope's many plain links never do): those of kinematic bodies
-    /// meet static and kinematic colliders, static ones meet kinematic colliders. Pairs no longer found exit.
+    /// After the Aether step, before <see cref="ResolvePending"/>: finds the trigger pairs. Only triggers probe (a
+    /// rope's many plain links never do); of two triggers the older one answers for the pair. Pairs no longer
+    /// found exit.
     /// </summary>
-    public void FindKinematicOverlaps(List<PhysicsBody> bodies)
+    public void FindTriggerOverlaps(List<PhysicsBody> bodies)
     {
-        var anyKinematic = false;
         for (var i = 0; i < bodies.Count; i++)
-            if (bodies[i].Body.BodyType == BodyType.Kinematic && bodies[i].Body.Enabled)
+        {
+            var body = bodies[i].Body;
+            if (!body.Enabled) continue;
+            var colliders = bodies[i].Colliders;
+            var transformRead = false;
+            for (var c = 0; c < colliders.Count; c++)
             {
-                anyKinematic = true;
-                break;
-            }
-        if (anyKinematic)
-            for (var i = 0; i < bodies.Count; i++)
-            {
-                var body = bodies[i].Body;
-                if (body.BodyType == BodyType.Dynamic || !body.Enabled) continue;
-                body.GetTransform(out probeTransform);
-                var colliders = bodies[i].Colliders;
-                for (var c = 0; c < colliders.Count; c++)
+                if (!colliders[c].IsTrigger) continue;
+                if (!transformRead)
                 {
-                    if (!colliders[c].IsTrigger) continue;
-                    var fixtures = colliders[c].Fixtures;
-                    for (var f = 0; f < fixtures.Count; f++)
+                    body.GetTransform(out probeTransform);
+                    transformRead = true;
+                }
+                var fixtures = colliders[c].Fixtures;
+                for (var f = 0; f < fixtures.Count; f++)
+                {
+                    probe = fixtures[f];
+                    // A layer that meets nothing (the start circle's) has nothing to look for.
+                    if (probe.CollidesWith == Category.None) continue;
+                    for (probeChild = 0; probeChild < probe.Shape.ChildCount; probeChild++)
                     {
-                        probe = fixtures[f];
-                        for (probeChild = 0; probeChild < probe.Shape.ChildCount; probeChild++)
-                        {
-                            // From the pose: the box a fixture keeps for its proxy is not kept up to date for a moving kinematic body.
-                            probe.Shape.ComputeAABB(out var box, ref probeTransform, probeChild);
-                            world.Aether.QueryAABB(overlapCandidate, ref box);
-                        }
+                        // From the pose: the box a fixture keeps for its proxy is not kept up to date for a moving kinematic body.
+                        probe.Shape.ComputeAABB(out var box, ref probeTransform, probeChild);
+                        world.Aether.QueryAABB(overlapCandidate, ref box);
                     }
                 }
             }
+        }
         probe = null!;
 
         var step = world.StepIndex;
@@ -191,17 +201,10 @@ internal sealed class ContactTracker
 
     bool OnOverlapCandidate(Fixture other)
     {
-        var probeType = probe.Body.BodyType;
-        var otherType = other.Body.BodyType;
-        if (other.Body == probe.Body || otherType == BodyType.Dynamic) return true;
+        if (other.Body == probe.Body) return true;
+        if (probe.Body.BodyType == BodyType.Static && other.Body.BodyType == BodyType.Static) return true;
         if (probe.Tag is not Collider2D self || other.Tag is not Collider2D oc) return true;
-        if (probeType == BodyType.Static)
-        {
-            // A static trigger finds only plain kinematic colliders: kinematic triggers probe for themselves.
-            if (otherType != BodyType.Kinematic || oc.IsTrigger) return true;
-        }
-        // Two kinematic triggers probe each other: the older one answers for the pair.
-        else if (otherType == BodyType.Kinematic && oc.IsTrigger && oc.Serial < self.Serial) return true;
+        if (oc.IsTrigger && oc.Serial < self.Serial) return true;
         if (!Filtered(probe, other) || Joined(probe.Body, other.Body)) return true;
 
         var step = world.StepIndex;
@@ -257,7 +260,18 @@ internal sealed class ContactTracker
         return false;
     }
 
-    /// <summary>Shapes are never changed in place (a changed collider gets new ones), so their proxies can be kept with them.</summary>
+    /// <summary>A circle moved in place takes its kept proxy along (its one vertex is the centre); any other shape drops its proxies.</summary>
+    public static void ShapeMoved(Shape shape)
+    {
+        if (!Proxies.TryGetValue(shape, out var proxies)) return;
+        if (shape is CircleShape circle) VerticesOf(ref proxies[0])[0] = circle.Position;
+        else Proxies.Remove(shape);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
+    static extern ref AVector2[] VerticesOf(ref DistanceProxy proxy);
+
+    /// <summary>Shapes change in place only by moving (<see cref="ShapeMoved"/>); otherwise a changed collider gets new ones, so proxies can be kept with their shapes.</summary>
     static DistanceProxy ProxyOf(Shape shape, int child)
     {
         if (!Proxies.TryGetValue(shape, out var proxies))

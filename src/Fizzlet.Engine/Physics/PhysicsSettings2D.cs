@@ -8,7 +8,7 @@ namespace Fizzlet.Engine.Physics;
 /// <code>
 /// {
 ///   "layers": { "8": "Bullet", "9": "Rope" },            // names of layers 0-31 (others keep their defaults)
-///   "ignoreCollisions": [ ["Rope", "Wire"], [8, 8] ],     // pairs of layers (names or numbers) that never collide
+///   "ignoreCollisions": [ ["Rope", "Wire"], [8, 8], [12, "*"] ],  // pairs of layers (names or numbers; "*" is every layer) that never collide
 ///   "defaultMaterial": { "friction": 0.4, "bounciness": 0 },
 ///   "materials": { "Metal": { "friction": 0.3, "bounciness": 0.1 } }
 /// }
@@ -104,12 +104,17 @@ internal sealed class PhysicsSettings2D
             }
             var a = ResolveLayer(pair[0]);
             var b = ResolveLayer(pair[1]);
-            if (a < 0 || b < 0)
+            if (a == AnyLayer) (a, b) = (b, a);
+            if (a < 0 || (b < 0 && b != AnyLayer))
                 Log.Error($"{source}: ignoreCollisions entry {pair.GetRawText()} names an unknown layer.");
+            else if (b == AnyLayer)
+                for (var other = 0; other < LayerCollisionMatrix.LayerCount; other++) Matrix.Set(a, other, false);
             else
                 Matrix.Set(a, b, false);
         }
     }
+
+    const int AnyLayer = -2;
 
     int ResolveLayer(JsonElement e)
     {
@@ -117,6 +122,7 @@ internal sealed class PhysicsSettings2D
             return e.TryGetInt32(out var n) && n is >= 0 and < LayerCollisionMatrix.LayerCount ? n : -1;
         if (e.ValueKind != JsonValueKind.String) return -1;
         var name = e.GetString();
+        if (name == "*") return AnyLayer;
         var own = Array.IndexOf(LayerNames, name);
         return own >= 0 ? own : Core.LayerNames.NameToLayer(name ?? "");
     }

@@ -171,7 +171,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         }
         forced.Clear();
         WriteBack();
-        Contacts.FindKinematicOverlaps(bodies);
+        Contacts.FindTriggerOverlaps(bodies);
         Contacts.ResolvePending();
         Joints.FindBroken(InverseSubStep);
 
@@ -314,15 +314,45 @@ public sealed class PhysicsWorld2D : IEngineSystem
         {
             if (i >= offsetColliders.Count) continue;
             var c = offsetColliders[i];
-            if (c.Attached != null && c.Transform.Version - c.Attached.Transform.Version != c.RelativeVersion)
+            if (c.Attached != null && c.Transform.Version - c.Attached.Transform.Version != c.RelativeVersion && !MoveInPlace(c))
                 ReconcileCollider(c, rebuild: true);
         }
+    }
+
+    /// <summary>
+    /// After shapes were moved by hand. Aether pairs them at once, but never looks again at a pair of a sleeping
+    /// body and a static one: a trigger moved onto a sleeping body would go unseen. Whatever they may touch wakes.
+    /// </summary>
+    static void WakeAround(Body body)
+    {
+        if (body.BodyType == BodyType.Dynamic) body.Awake = true;
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+            if (edge.Other.BodyType == BodyType.Dynamic) edge.Other.Awake = true;
+    }
+
+    /// <summary>
+    /// A collider that only moved on its body (a spark running along a fuse) keeps its fixtures when its shapes
+    /// can be moved where they are: rebuilding makes new shapes and fixtures every step.
+    /// </summary>
+    bool MoveInPlace(Collider2D c)
+    {
+        var pb = c.Attached!;
+        if (c.RebuildWanted || Deferring) return false;
+        var frame = new ShapeFrame(c.Transform, pb.Transform);
+        if (!c.MoveShapes(frame)) return false;
+        foreach (var f in c.Fixtures) ContactTracker.ShapeMoved(f.Shape);
+        c.CenterInBody = frame.Point(c.Offset);
+        c.RelativeVersion = c.Transform.Version - pb.Transform.Version;
+        pb.Rigidbody?.ApplyMass();
+        FindContactsNow(pb.Body);
+        WakeAround(pb.Body);
+        return true;
     }
 
     void MoveBody(PhysicsBody pb, Vector2 position, float angle)
     {
         pb.Body.SetTransform(position.ToAether(), angle);
-        if (pb.Body.BodyType == BodyType.Dynamic) pb.Body.Awake = true;
+        WakeAround(pb.Body);
         pb.PreviousPosition = position;
         pb.PreviousAngle = angle;
     }
@@ -581,6 +611,8 @@ public sealed class PhysicsWorld2D : IEngineSystem
     {
         var t = c.Transform;
         var body = Aether.CreateBody(t.Position.XY().ToAether(), t.Rotation * Mathf.Deg2Rad, BodyType.Static);
+        // A lone collider is swept against only by Continuous bodies.
+        body.IgnoreCCD = true;
         var pb = new PhysicsBody(body, t, null) { BuiltScale = t.LossyScale };
         pb.MarkSynced();
         InsertBody(pb);

@@ -163,7 +163,7 @@ public sealed class Rigidbody2D : Behaviour
         set
         {
             collisionDetection = value;
-            if (Native is { } b) b.IsBullet = value == CollisionDetectionMode2D.Continuous;
+            if (Native is { } b) ApplyDetection(b);
         }
     }
 
@@ -320,12 +320,24 @@ public sealed class Rigidbody2D : Behaviour
         b.LinearDamping = linearDrag;
         b.AngularDamping = angularDrag;
         b.FixedRotation = freezeRotation;
-        b.IsBullet = collisionDetection == CollisionDetectionMode2D.Continuous;
+        ApplyDetection(b);
         b.SleepingAllowed = sleepMode != RigidbodySleepMode2D.NeverSleep;
         b.IgnoreGravity = gravityScale != 1f;
         b.LinearVelocity = velocity.ToAether();
         b.AngularVelocity = angularVelocity * Mathf.Deg2Rad;
         if (sleepMode == RigidbodySleepMode2D.StartAsleep) b.Awake = false;
+    }
+
+    /// <summary>
+    /// A pair is swept between steps only when one of its bodies is Continuous. Aether would sweep every
+    /// moving body against static and kinematic ones unless both sides ignore that, and those sweeps cost
+    /// new vertex arrays per pair and step.
+    /// </summary>
+    void ApplyDetection(Body b)
+    {
+        var continuous = collisionDetection == CollisionDetectionMode2D.Continuous;
+        b.IsBullet = continuous;
+        b.IgnoreCCD = !continuous;
     }
 
     /// <summary>Keeps the velocity a body had when it leaves the simulation, for when it comes back.</summary>

@@ -101,6 +101,33 @@ public sealed class BodyTests : PhysicsScene
         Assert.True(sleeper.Position.Y > 5, "the sleeper woke and fell upwards");
     }
 
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Continuous, false, RigidbodyType2D.Static)]
+    [InlineData(CollisionDetectionMode2D.Continuous, true, null)]
+    [InlineData(CollisionDetectionMode2D.Discrete, true, RigidbodyType2D.Static)]
+    [InlineData(CollisionDetectionMode2D.Discrete, false, null)]
+    [InlineData(CollisionDetectionMode2D.Discrete, false, RigidbodyType2D.Kinematic)]
+    public void OnlyAContinuousBodyIsSweptAgainstAThinWall(CollisionDetectionMode2D mode, bool setWhileLoading, RigidbodyType2D? wallBody)
+    {
+        var wall = Wall(0.5f, 0, 0.05f, 2);
+        if (wallBody is { } type) wall.GameObject.AddComponent<Rigidbody2D>().BodyType = type;
+        Rigidbody2D shot = null!;
+        Host.Context.Batch(() =>
+        {
+            shot = Ball(0, 0, 0.05f);
+            shot.GravityScale = 0;
+            if (setWhileLoading) shot.CollisionDetection = mode;
+        });
+        if (!setWhileLoading) shot.CollisionDetection = mode;
+        // One metre per sub-step: without a sweep the shot is never seen overlapping the wall.
+        shot.Velocity = new Vector2(100, 0);
+        Host.Frame();
+        Host.Frame();
+
+        if (mode == CollisionDetectionMode2D.Continuous) Assert.True(shot.Position.X < 0.5f, $"stopped by the wall, at {shot.Position.X}");
+        else Assert.True(shot.Position.X > 3, $"passed through the wall, at {shot.Position.X}");
+    }
+
     [Fact]
     public void KinematicBodyKeepsStillUntilItIsMadeDynamic()
     {

@@ -88,6 +88,38 @@ public sealed class ColliderTests : PhysicsScene
     }
 
     [Fact]
+    public void AChildColliderMovedAlongItsBodyMeetsWhatIsWhereItNowIs()
+    {
+        var zone = Wall(2, 0, 0.5f, 0.5f).GameObject.AddComponent<ContactRecorder>();
+        var body = Ball(0, 0);
+        body.GravityScale = 0;
+        var spark = new GameObject("spark", body.Transform);
+        var circle = spark.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.1f;
+        circle.IsTrigger = true;
+        RunSeconds(1);
+        Assert.False(body.IsAwake);
+
+        // A spark running along its fuse, a step at a time.
+        for (var i = 1; i <= 10; i++)
+        {
+            spark.Transform.LocalPosition = new Vector3(i * 0.2f, 0, 0);
+            Host.Frame();
+        }
+        Assert.True(circle.OverlapPoint(new Vector2(2.05f, 0)));
+        Assert.Equal(1, zone.Count("TriggerEnter"));
+
+        spark.Transform.LocalScale = new Vector3(3, 3, 1);
+        Host.Frame();
+        Assert.True(circle.OverlapPoint(new Vector2(2.25f, 0)));
+        spark.Transform.LocalPosition = Vector3.Zero;
+        Host.Frame();
+        Host.Frame();
+        Assert.False(circle.OverlapPoint(new Vector2(2.05f, 0)));
+        Assert.Equal(["TriggerEnter", "TriggerExit"], zone.Calls.Where(c => c != "TriggerStay"));
+    }
+
+    [Fact]
     public void EdgeStopsAFallingBallAndConcavePolygonCatchesItInItsNotch()
     {
         At("floor", 0, 0).AddComponent<EdgeCollider2D>().Points = [new(-3, 1), new(-1, 0), new(1, 0), new(3, 1)];

@@ -16,6 +16,12 @@ public sealed class LayerTests : PhysicsScene
         Assert.True(LayerNames.NameToLayer("Bomb") >= 0);
         Assert.Equal("Bullet", LayerNames.LayerToName(8));
         Assert.Equal("Default", LayerNames.LayerToName(0));
+        var fire = LayerNames.NameToLayer("Fire");
+        Assert.True(Physics2D.GetIgnoreLayerCollision(fire, LayerNames.NameToLayer("Rope")));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(fire, fire));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(fire, 0));
+        var queryOnly = LayerNames.NameToLayer("Query Only");
+        for (var layer = 0; layer < 32; layer++) Assert.True(Physics2D.GetIgnoreLayerCollision(queryOnly, layer));
         Assert.NotNull(Physics2D.GetMaterial("Mirror"));
         Assert.NotNull(Physics2D.GetMaterial("Metal"));
         Assert.Empty(Errors);

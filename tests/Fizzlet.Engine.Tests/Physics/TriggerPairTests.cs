@@ -4,7 +4,7 @@ using Fizzlet.Engine.Physics;
 
 namespace Fizzlet.Engine.Tests.Physics;
 
-/// <summary>Trigger pairs whatever the body types: Aether only pairs shapes when one body is dynamic.</summary>
+/// <summary>Trigger pairs whatever the body types (the engine finds them itself; Aether only pairs shapes when one body is dynamic).</summary>
 public sealed class TriggerPairTests : PhysicsScene
 {
     /// <summary>A box of the given kind at a point: "static" is a lone collider, the others carry a weightless body.</summary>
@@ -120,5 +120,39 @@ public sealed class TriggerPairTests : PhysicsScene
         RunSeconds(0.5f);
 
         Assert.Equal(["TriggerEnter", "TriggerExit"], zone.Calls.Where(c => c != "TriggerStay"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AColliderSwitchedBetweenTriggerAndPlainWhileTouchingExitsAsTheOneAndEntersAsTheOther(bool startsAsTrigger)
+    {
+        var zone = Box("static", 0, startsAsTrigger);
+        Box("dynamic", 0.45f, false).GetComponent<Rigidbody2D>()!.FreezeRotation = true;
+        RunSeconds(0.1f);
+
+        zone.IsTrigger = !startsAsTrigger;
+        RunSeconds(0.1f);
+
+        string[] expected = startsAsTrigger ? ["TriggerEnter", "TriggerExit", "CollisionEnter"] : ["CollisionEnter", "CollisionExit", "TriggerEnter"];
+        Assert.Equal(expected, zone.GetComponent<ContactRecorder>()!.Calls.Where(c => !c.EndsWith("Stay")).Take(3));
+    }
+
+    [Fact]
+    public void AStaticTriggerMovedByHandOntoASleepingBodyIsHeard()
+    {
+        Wall(0, 0, 10, 1);
+        var sleeper = Ball(3, 0.75f);
+        var heard = sleeper.GameObject.AddComponent<ContactRecorder>();
+        var flame = Wall(-3, 0.75f, 0.3f, 0.3f);
+        flame.IsTrigger = true;
+        RunSeconds(2);
+        Assert.False(sleeper.IsAwake);
+
+        flame.Transform.Position = new Vector3(3, 0.75f, 0);
+        RunSeconds(0.1f);
+
+        Assert.Equal(1, heard.Count("TriggerEnter"));
+        Assert.True(sleeper.Position.Y > 0.7f, "woken, it still rests on the ground");
     }
 }
