@@ -45,6 +45,11 @@ public static class GameScriptCommands
             return _ => Expect($"{count} counted explosions", c => c.boomCount == count,
                 c => c.boomCount.ToString(CultureInfo.InvariantCulture));
         }, "check the attempt's counted explosions (0 to 3)"));
+        commands.Register(new("wait-booms", "wait-booms N", 1, a =>
+        {
+            var count = a.Int(0, min: 1, max: Interface.MaxBoomCount);
+            return r => WaitBooms(r, count);
+        }, $"run frames until the attempt has counted N explosions (at most {MaxBoomWaitFrames} frames): a picture at the moment of a blast"));
         commands.Register(new("press-button", "press-button TEXT-KEY", 1, a =>
         {
             var key = a.Text(0);
@@ -240,6 +245,19 @@ public static class GameScriptCommands
         if (text == null) throw PlayScriptFailure.Expected($"a number under {key}", "no such key");
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
             throw PlayScriptFailure.Expected($"a number under {key}", $"\"{text}\"");
+    }
+
+    /// <summary>Frames <c>wait-booms</c> runs before it gives up: a minute at 60 frames a second.</summary>
+    public const int MaxBoomWaitFrames = 3600;
+
+    static void WaitBooms(PlayScriptRunner r, int count)
+    {
+        for (var frames = 0; (Interface.instance?.boomCount ?? 0) < count; frames++)
+        {
+            if (frames == MaxBoomWaitFrames)
+                throw PlayScriptFailure.Expected($"{count} counted explosions within {frames} frames", (Interface.instance?.boomCount ?? 0).ToString(CultureInfo.InvariantCulture));
+            r.Frame();
+        }
     }
 
     static void Expect(string expected, Func<Interface, bool> holds, Func<Interface, string> found)
