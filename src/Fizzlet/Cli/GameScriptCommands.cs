@@ -77,7 +77,7 @@ public static class GameScriptCommands
         commands.Register(new("expect-level-button", "expect-level-button N open|locked|hidden [MEDALS]", 2, 3, BindLevelButton,
             "check the map's button of level N (1-125): shown and open or locked, or hidden; and how many medals it shows"));
         commands.Register(new("solve", "solve", 0, _ => Solve,
-            "draw the level's hint: every guided step of its scenario, in order"));
+            "reload the current level in hint mode and play its hint scenario through the pointer up to the result, as validate does"));
         return commands;
     }
 
@@ -169,16 +169,17 @@ public static class GameScriptCommands
 
     static Func<bool> OpenTv(Services.TvId tv) => () => Popup.CreateMoneyForAdsPopup(tv) != null;
 
+    /// <summary>
+    /// Reloads the current level in hint mode and plays its scenario through the pointer, as validate does. A
+    /// scene outside the level list (a fixture by name) is played as it stands: it must have been loaded in hint mode.
+    /// </summary>
     static void Solve(PlayScriptRunner r)
     {
-        var scenario = GameObject.FindObjectOfType<Scenario>(includeInactive: true) ?? throw new PlayScriptFailure("the scene has no hint scenario");
-        var guides = scenario.spans.Where(s => s.type == HintSpanType.WaitForDraw).Select(s => s.obj?.GetComponent<StickToLine>()).ToList();
-        if (guides.Count == 0 || guides.Any(g => g == null)) throw new PlayScriptFailure("the hint scenario has a drawing step without a guide line");
-        foreach (var guide in guides)
-        {
-            if (guide!.points.Length == 0) throw new PlayScriptFailure($"the guide {guide.Name} has no points");
-            Draw(r, guide.points.Select(p => p.XY()).ToList());
-        }
+        var buildIndex = r.Context.Scenes.ActiveBuildIndex;
+        var steps = LevelValidator.IsLevelIndex(buildIndex)
+            ? LevelValidator.LoadHint(r, buildIndex)
+            : Scenario.Instance?.spans.ToList() ?? throw new PlayScriptFailure("the scene has no hint scenario running (load it with hint-mode on)");
+        LevelValidator.PlayHint(r, steps);
     }
 
     static readonly string[] ButtonStates = ["open", "locked", "hidden"];
