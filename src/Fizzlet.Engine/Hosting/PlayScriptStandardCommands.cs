@@ -63,6 +63,16 @@ public static class PlayScriptStandardCommands
             var path = a.Text(0);
             return r => r.Tap(Locate(r, path));
         }, "tap an object found by a path of names from a scene root");
+        yield return new("expect-text", "expect-text PATH TEXT", 2, a =>
+        {
+            var (path, expected) = (a.Text(0), a.Text(1));
+            return r =>
+            {
+                var o = r.FindObject(path) ?? throw new PlayScriptFailure($"no active object at '{path}'");
+                var text = o.GetComponent<UI.Text>() ?? throw new PlayScriptFailure($"'{path}' shows no text");
+                if (text.Content != expected) throw PlayScriptFailure.Expected($"'{expected}' at {path}", $"'{text.Content}'");
+            };
+        }, "check the text an interface element shows");
         yield return new("key", "key NAME", 1, a =>
         {
             var name = a.Text(0);

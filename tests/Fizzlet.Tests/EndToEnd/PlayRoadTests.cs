@@ -13,6 +13,8 @@ public sealed class PlayRoadTests : IDisposable
     // A new player: consent, the menu hero's fuse, the four tutorials, the intro comics, levels 1 to 5 won
     // through their result screens, and the map showing the five open with their medals.
     [InlineData("new-player-road.play")]
+    // Level 5 as a challenge: the HUD's timer shows the reference time and the win inside it earns that medal.
+    [InlineData("challenge-level-five.play")]
     public void TheScriptPlaysThrough(string script)
     {
         var (exit, output) = ShippedProgram.RunScript(script, dataDir);
