@@ -289,8 +289,13 @@ for c, index in enumerate(chest_at):
     nx, ny = positions[index + 1]
     prize = chest_prize(n)
     chest_of_button[index] = (n, prize)
+    # It rests below the path on the side where the path runs higher, so it clears the path's dots.
+    px, py = positions[index]
+    qx, qy = positions[index + 2]
+    side = 1 if qy > py else -1
+    path_y = ny + ((qy if side > 0 else py) - ny) * 1.3 / STEP
     prizes["children"].append({"id": uid(f"chestPlace{n}"), "name": f"Chest {n} resting place",
-                               "transform": {"position": [round(nx + 1.1, 3), round(ny - 2.5, 3)]}})
+                               "transform": {"position": [round(nx + side * 1.3, 3), round(min(ny, path_y) - 2.4, 3)]}})
     prizes["children"].append({"id": uid(f"chest{n}"), "template": "Objects/Map/Chest", "name": f"Chest {n} (level {index + 1})",
                                "transform": {"position": [round(nx, 3), round(ny - 0.75, 3)]},
                                "overrides": {".": {"Chest": {

@@ -119,13 +119,17 @@ public static class MapPainters
     {
         if (open)
         {
-            c.SoftEllipse(new Vector2(90, 60), 90, 60, GamePalette.StartGold.WithAlpha(0.7f), t => MathF.Pow(1 - t, 1.5f), 20);
-            c.Body(Shape.RoundedRect(22, 8, 136, 50, 14), GamePalette.Wood, Flat, region =>
-                c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 80, 100), GamePalette.Brass));
-            foreach (var (x, y) in new[] { (60f, 74f), (90f, 66f), (120f, 76f), (76f, 82f), (106f, 84f) })
+            // Open, the lid stands thrown back (its dark inside showing) over a heap of coins.
+            c.SoftEllipse(new Vector2(90, 56), 90, 56, GamePalette.StartGold.WithAlpha(0.75f), t => MathF.Pow(1 - t, 1.5f), 20);
+            c.Body(Shape.RoundCorners([new(30, 6), new(150, 6), new(164, 70), new(16, 70)], 10), GamePalette.WoodDark.Shade(0.2f), Flat, region =>
             {
-                c.Flat(Shape.Ellipse(new Vector2(x, y), 14, 9), GamePalette.Coin, 3);
-                c.Fill(Shape.Ellipse(new Vector2(x - 3, y - 2), 6, 3), Color.White.WithAlpha(0.6f));
+                c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 38, 52), GamePalette.Brass.Shade(0.2f));
+                c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 128, 142), GamePalette.Brass.Shade(0.2f));
+            });
+            foreach (var (x, y) in new[] { (50f, 70f), (130f, 70f), (72f, 62f), (108f, 62f), (90f, 52f), (62f, 76f), (90f, 72f), (118f, 76f) })
+            {
+                c.Flat(Shape.Ellipse(new Vector2(x, y), 16, 10), GamePalette.Coin, 3);
+                c.Fill(Shape.Ellipse(new Vector2(x - 4, y - 3), 7, 3), Color.White.WithAlpha(0.65f));
             }
         }
         else
