@@ -43,7 +43,7 @@ public sealed class Chest : Behaviour
 
     MapPulse? aniCycle;
     Animator? anim;
-    bool isOpened, setUp, hidLevelBtn;
+    bool isOpened, openedBefore, setUp, hidLevelBtn;
 
     public bool IsOpened
     {
@@ -58,10 +58,11 @@ public sealed class Chest : Behaviour
 
     protected override void Awake() => SetUp();
 
-    // The buttons are set up in the level container's Awake; hiding ours after that keeps it hidden.
+    // The buttons are set up in the level container's Awake; hiding ours after that keeps it hidden. A chest
+    // that the container's set-up has just begun to open hides it too: it pops up when the chest lands.
     protected override void Start()
     {
-        if (isOpened || LevelBtn == null || !LevelBtn.GameObject.ActiveSelf) return;
+        if (openedBefore || LevelBtn == null || !LevelBtn.GameObject.ActiveSelf) return;
         LevelBtn.GameObject.SetActive(false);
         hidLevelBtn = true;
     }
@@ -70,7 +71,7 @@ public sealed class Chest : Behaviour
     {
         if (setUp) return;
         setUp = true;
-        isOpened = DataBase.instance?.isChestOpened(id) ?? false;
+        isOpened = openedBefore = DataBase.instance?.isChestOpened(id) ?? false;
         aniCycle = GetComponentInChildren<MapPulse>(true);
         anim = bowKnot?.GetComponentInChildren<Animator>(true);
         if (!isOpened)

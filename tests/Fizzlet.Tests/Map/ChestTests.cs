@@ -177,6 +177,7 @@ public sealed class ChestTests : IDisposable
         Start();
         Assert.True(second.isOpen);
         Assert.True(chest.IsOpened);
+        Assert.False(second.GameObject.ActiveSelf);
         CollectAndLand(OpenedPrize());
         Assert.True(profile.isChestOpened(ChestId));
         Assert.Equal(150, profile.CoinCount);
