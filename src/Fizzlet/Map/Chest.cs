@@ -43,7 +43,7 @@ public sealed class Chest : Behaviour
 
     MapPulse? aniCycle;
     Animator? anim;
-    bool isOpened, openedBefore, setUp, hidLevelBtn;
+    bool isOpened, openedBefore, setUp, hidLevelBtn, opening;
 
     public bool IsOpened
     {
@@ -87,6 +87,12 @@ public sealed class Chest : Behaviour
         anim = null;
     }
 
+    // A map left while this chest was opening must not leave every later chest thinking one is.
+    protected override void OnDestroy()
+    {
+        if (opening) IsInOpen = false;
+    }
+
     void ShowOpenedLook()
     {
         if (OpenedChest == null) return;
@@ -98,7 +104,7 @@ public sealed class Chest : Behaviour
     public void OpenChest()
     {
         SetUp();
-        if (isOpened || anim == null) return;
+        if (isOpened || anim == null || !GameObject.ActiveInHierarchy) return;
         isOpened = true;
         var giveSkin = id > 0 && DataBase.instance is { isSkinTutorDone: false };
         anim.SetTrigger(OpenTrigger);
@@ -107,13 +113,13 @@ public sealed class Chest : Behaviour
 
     IEnumerator Opening(ProductInfo prize, bool skinTutor)
     {
-        IsInOpen = true;
+        IsInOpen = opening = true;
         yield return new WaitForSeconds(OpenPauseSeconds);
         if (aniCycle != null) aniCycle.GameObject.SetActive(false);
         ShowOpenedLook();
         for (var elapsed = 0f; elapsed < OpenSeconds; elapsed += Time.DeltaTime) yield return null;
         var popup = Popup.CreatePrizePopup(prize, false);
-        IsInOpen = false;
+        IsInOpen = opening = false;
         if (popup == null)
         {
             // Nothing was paid, so nothing is recorded: a later tap or the level's start pays it.
