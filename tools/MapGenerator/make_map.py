@@ -270,9 +270,41 @@ for n, (index, medals) in enumerate(sorted(WALLS.items())):
 chest_at = [5] + list(range(9, SPACE_FROM, 4))[:29]
 rocket_at = [8, 30, 50, 70, 90, 98]
 prizes = {"name": "Prize spots", "children": []}
+BONUS_PRIZES = [("Hint", 2), ("Rocket", 3), ("X2", 3), ("SlowMo", 3)]
+
+
+def chest_prize(n):
+    """Mostly coins, 100 to 300; every fourth chest a bonus instead, the four kinds in turn."""
+    if n % 4 == 3:
+        kind, count = BONUS_PRIZES[(n // 4) % len(BONUS_PRIZES)]
+        return {"type": kind, "count": count}
+    return {"type": "Coin", "count": 100 + 50 * (n * 3 % 5)}
+
+
+chest_of_button = {}
 for c, index in enumerate(chest_at):
-    bx, by = positions[index]
-    prizes["children"].append(sprite(f"Chest spot {c + 1} (level {index + 1})", "map-chest", (bx + 1.25, by - 1.15), (1.2, 1.05), 1))
+    # The chest hangs on button `index` and sits shut on the next button's spot, hiding it; opened, it hops
+    # below the path and that button pops up.
+    n = c + 1
+    nx, ny = positions[index + 1]
+    prize = chest_prize(n)
+    chest_of_button[index] = (n, prize)
+    # It rests below the path on the side where the path runs higher, so it clears the path's dots.
+    px, py = positions[index]
+    qx, qy = positions[index + 2]
+    side = 1 if qy > py else -1
+    path_y = ny + ((qy if side > 0 else py) - ny) * 1.3 / STEP
+    prizes["children"].append({"id": uid(f"chestPlace{n}"), "name": f"Chest {n} resting place",
+                               "transform": {"position": [round(nx + side * 1.3, 3), round(min(ny, path_y) - 2.4, 3)]}})
+    prizes["children"].append({"id": uid(f"chest{n}"), "template": "Objects/Map/Chest", "name": f"Chest {n} (level {index + 1})",
+                               "transform": {"position": [round(nx, 3), round(ny - 0.75, 3)]},
+                               "overrides": {".": {"Chest": {
+                                   "id": n, "product": prize,
+                                   "LevelBtn": {"ref": f"btn{index + 1}", "component": "LevelBtn"},
+                                   "jumpPlace": {"ref": f"chestPlace{n}", "component": "Transform"}}}}})
+for index, (n, prize) in chest_of_button.items():
+    fields = buttons[index]["overrides"].setdefault(".", {"LevelBtn": {}})["LevelBtn"]
+    fields.update({"chest": {"ref": f"chest{n}"}, "chestId": n, "chestPrize": prize})
 for r, index in enumerate(rocket_at):
     bx, by = positions[index]
     prizes["children"].append(sprite(f"Rocket part spot {r + 1} (level {index + 1})", "map-rocket-part", (bx - 1.35, by + 1.2), (1.5, 1.5), 1))

@@ -180,6 +180,7 @@ public sealed class MapCamMove : Behaviour
         foreach (var collider in Physics2D.OverlapPointAll(world, Physics2D.AllLayers))
         {
             collider.GetComponent<LevelBtn>()?.runLevel();
+            collider.GetComponent<Chest>()?.OpenChest();
             collider.GetComponent<Services.MoneyForAd>()?.OnTap();
         }
     }

@@ -32,7 +32,6 @@ public static class MapPainters
         SpriteLibrary.Register(N.Boat, 224, 160, 80, PaintBoat, new Vector2(0.5f, 0.1f));
         SpriteLibrary.Register(N.Gull, 128, 64, 96, PaintGull);
         SpriteLibrary.Register(N.Planet, 256, 256, 64, PaintPlanet);
-        SpriteLibrary.Register(N.Chest, 128, 112, 96, PaintChest, new Vector2(0.5f, 0f));
         SpriteLibrary.Register(N.RocketPart, 128, 128, 96, PaintRocketPart);
         SpriteLibrary.Register(N.Rocket, 160, 320, 64, PaintRocket, new Vector2(0.5f, 0f));
         SpriteLibrary.Register(N.ToggleHome, 160, 160, 160, PaintToggleHome);
@@ -201,14 +200,6 @@ public static class MapPainters
         c.Ellipse(m + new Vector2(10, 20), 60, 14, new Color(0.7f, 0.35f, 0.5f));
         c.Circle(m + new Vector2(-28, -30), 16, CartoonPalette.Highlight.WithAlpha(0.35f));
         c.Ring(m, 100, 114, 20, 160, new Color(0.95f, 0.8f, 0.5f));
-    }
-
-    static void PaintChest(SpriteCanvas c)
-    {
-        c.RoundedRectOutlined(10, 44, 108, 62, 8, CartoonPalette.Wood, O, 7);
-        c.RoundedRectOutlined(10, 14, 108, 38, 16, CartoonPalette.WoodDark, O, 7);
-        c.Rect(14, 48, 100, 8, Gold);
-        c.RoundedRectOutlined(52, 38, 24, 28, 5, Gold, O, 5);
     }
 
     static void PaintRocketPart(SpriteCanvas c)

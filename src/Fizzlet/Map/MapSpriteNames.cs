@@ -19,7 +19,6 @@ public static class MapSpriteNames
     public const string Boat = "map-boat";
     public const string Gull = "map-gull";
     public const string Planet = "map-planet";
-    public const string Chest = "map-chest";
     public const string RocketPart = "map-rocket-part";
     public const string Rocket = "map-rocket";
     public const string ToggleHome = "map-toggle-home";

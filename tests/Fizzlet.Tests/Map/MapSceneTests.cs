@@ -57,8 +57,11 @@ public sealed class MapSceneTests : IDisposable
         profile.saveLevelDataObj(new LevelData(1) { bombCount = 1 });
         LoadMap();
         var holder = ChallangeCreator.instance!;
-        var shown = holder.Transform.Children.Count(c => c.GameObject.ActiveSelf);
-        Assert.Equal(DataBase.getAllRefers().Count, shown);
+        // Every referenced button shows, except those a shut chest stands on.
+        var underShutChests = GameObject.FindObjectsOfType<Chest>().Where(c => !c.IsOpened).Select(c => c.LevelBtn!.Index).ToHashSet();
+        var hidden = holder.Transform.Children.Where(c => !c.GameObject.ActiveSelf).Select(c => c.GetSiblingIndex());
+        Assert.Equal(Enumerable.Range(0, LevelLoader.LevelCount).Where(i => i >= DataBase.getAllRefers().Count || underShutChests.Contains(i)), hidden);
+        Assert.Contains(6, underShutChests);
         Assert.Equal(2, holder.getLastOpenedLevel());
 
         var third = holder.Transform.GetChild(2).Position.XY();

@@ -13,6 +13,8 @@ public static class MapNames
     public const string WallOpen = "map-wall-open";
     public const string Chest = "map-chest";
     public const string ChestOpen = "map-chest-open";
+    public const string ChestBow = "map-chest-bow";
+    public const string Sparkle = "map-sparkle";
     public const string Tv = "map-tv";
     public const string Rocket = "map-rocket";
 

@@ -28,6 +28,8 @@ public static class MapPainters
         f.Add(MapNames.WallOpen, 300, 320, c => PaintWall(c, open: true), new Vector2(0.5f, 0.03f));
         f.Add(MapNames.Chest, 180, 160, c => PaintChest(c, open: false), new Vector2(0.5f, 0.05f));
         f.Add(MapNames.ChestOpen, 180, 160, c => PaintChest(c, open: true), new Vector2(0.5f, 0.05f));
+        f.Add(MapNames.ChestBow, 140, 100, PaintBow, new Vector2(0.5f, 0.2f));
+        f.Add(MapNames.Sparkle, 64, 64, PaintSparkle);
         f.Add(MapNames.Tv, 170, 170, PaintTv, new Vector2(0.5f, 0.04f));
         f.Add(MapNames.Rocket, 260, 520, c => RocketWhole(c, new Vector2(130, 0)), new Vector2(0.5f, 0.02f));
         (float W, float H, float Top)[] parts = [(150, 140, 0), (150, 130, 108), (200, 130, 226), (260, 150, 330), (130, 80, 430), (260, 170, 226)];
@@ -117,22 +119,28 @@ public static class MapPainters
     {
         if (open)
         {
-            c.SoftEllipse(new Vector2(90, 60), 90, 60, GamePalette.StartGold.WithAlpha(0.7f), t => MathF.Pow(1 - t, 1.5f), 20);
-            c.Body(Shape.RoundedRect(22, 8, 136, 50, 14), GamePalette.Wood, Flat, region =>
-                c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 80, 100), GamePalette.Brass));
-            foreach (var (x, y) in new[] { (60f, 74f), (90f, 66f), (120f, 76f), (76f, 82f), (106f, 84f) })
+            // Open, the lid stands thrown back (its dark inside showing) over a heap of coins.
+            c.SoftEllipse(new Vector2(90, 56), 90, 56, GamePalette.StartGold.WithAlpha(0.75f), t => MathF.Pow(1 - t, 1.5f), 20);
+            c.Body(Shape.RoundCorners([new(30, 6), new(150, 6), new(164, 70), new(16, 70)], 10), GamePalette.WoodDark.Shade(0.2f), Flat, region =>
             {
-                c.Flat(Shape.Ellipse(new Vector2(x, y), 14, 9), GamePalette.Coin, 3);
-                c.Fill(Shape.Ellipse(new Vector2(x - 3, y - 2), 6, 3), Color.White.WithAlpha(0.6f));
+                c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 38, 52), GamePalette.Brass.Shade(0.2f));
+                c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 128, 142), GamePalette.Brass.Shade(0.2f));
+            });
+            foreach (var (x, y) in new[] { (50f, 70f), (130f, 70f), (72f, 62f), (108f, 62f), (90f, 52f), (62f, 76f), (90f, 72f), (118f, 76f) })
+            {
+                c.Flat(Shape.Ellipse(new Vector2(x, y), 16, 10), GamePalette.Coin, 3);
+                c.Fill(Shape.Ellipse(new Vector2(x - 4, y - 3), 7, 3), Color.White.WithAlpha(0.65f));
             }
         }
         else
         {
+            // Shut, the chest is tied up as a gift: a ribbon over the lid and down the front, the bow drawn apart.
             var lid = Shape.Smooth([new(18, 74), new(24, 40), new(90, 24), new(156, 40), new(162, 74)], 8);
             c.Body(lid, GamePalette.Wood, BodyStyle.Default, region =>
             {
                 c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 34, 50), GamePalette.Brass);
                 c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 130, 146), GamePalette.Brass);
+                Ribbon(c, region);
             });
         }
         c.Body(Shape.RoundedRect(18, 74, 144, 76, 10), GamePalette.Wood.Shade(0.1f), Flat, region =>
@@ -140,10 +148,36 @@ public static class MapPainters
             c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 34, 50), GamePalette.Brass);
             c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 130, 146), GamePalette.Brass);
             c.Fill(region.Band(Vector2.Zero, Vector2.UnitY, 74, 82), GamePalette.WoodDark);
+            if (!open) Ribbon(c, region);
         });
+        if (!open) return;
         c.Body(Shape.RoundedRect(76, 70, 28, 34, 6), GamePalette.Brass, Flat);
         c.Fill(Shape.Circle(new Vector2(90, 84), 4.5f), GamePalette.Ink);
         c.Fill(Shape.RoundedRect(88, 84, 4, 11, 2), GamePalette.Ink);
+    }
+
+    static void Ribbon(SpriteCanvas c, Region region)
+    {
+        c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 78, 102), GamePalette.PrizePink);
+        c.Fill(region.Band(Vector2.Zero, Vector2.UnitX, 82, 87), GamePalette.PrizePink.Lit(0.35f));
+    }
+
+    static void PaintBow(SpriteCanvas c)
+    {
+        var pink = GamePalette.PrizePink;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            c.Body(Shape.RoundCorners([new(70 + side * 8, 76), new(70 + side * 30, 96), new(70 + side * 40, 92), new(70 + side * 16, 70)], 4), pink.Shade(0.15f), Flat);
+            c.Body(Shape.Smooth([new(70, 62), new(70 + side * 30, 30), new(70 + side * 60, 22), new(70 + side * 62, 58), new(70 + side * 36, 72)], 8), pink, BodyStyle.Default, region =>
+                c.Fill(region.Clip(Shape.Ellipse(new Vector2(70 + side * 38, 46), 12, 9)), pink.Shade(0.35f)));
+        }
+        c.Body(Shape.RoundedRect(56, 46, 28, 30, 10), pink.Lit(0.1f), BodyStyle.Default);
+    }
+
+    static void PaintSparkle(SpriteCanvas c)
+    {
+        c.SoftEllipse(new Vector2(32, 32), 22, 22, Color.White.WithAlpha(0.5f), t => MathF.Pow(1 - t, 2f), 12);
+        c.Fill(Shape.Star(new Vector2(32, 32), 30, 6, 4, 0, 1), Color.White);
     }
 
     static void PaintTv(SpriteCanvas c)
