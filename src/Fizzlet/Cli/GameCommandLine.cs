@@ -99,7 +99,9 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     {
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
         using var quiet = new QuietLog();
-        using var host = services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed));
+        var context = CreateEngine(o, profile, ToolRunSeed);
+        if (UnshippedLevel(o, context) is { } message) return BadCommandLine(message);
+        using var host = services.Hosts.CreateHeadless(context);
         var runner = Runner(host);
         runner.LoadScene(o.StartScene);
         runner.RunFrames(Math.Max(0, frames - host.Context.Time.FrameCount));
@@ -110,12 +112,24 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     {
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: false, stderr);
         var context = CreateEngine(o, profile, Environment.TickCount);
+        if (UnshippedLevel(o, context) is { } message) return BadCommandLine(message);
         // Only a player's own session opens web pages in the browser; scripts, pictures and tests record them.
         context.GetSystem<LinkOpener>().UseSystemBrowser();
         using var host = services.Hosts.CreateWindow(context, new WindowRequest(o.Fullscreen));
         Runner(host).LoadScene(o.StartScene);
         while (host.IsRunning) host.Frame();
         return ExitCodes.Ok;
+    }
+
+    /// <summary>What is wrong with --level when that level has no scene yet; null when it has one (or none was asked).</summary>
+    static string? UnshippedLevel(CommandLineOptions o, EngineContext context)
+    {
+        if (o.Level is not int level) return null;
+        var catalogue = context.Scenes.Catalogue;
+        if (catalogue.HasIndex(CommandLineOptions.LevelBuildIndex(level))) return null;
+        var shipped = LevelValidator.ShippedLevels(catalogue).Where(i => i < LevelLoader.FirstTutorialIndex).Select(LevelValidator.LevelNumber).ToList();
+        var have = shipped.Count == 0 ? "no level ships yet" : $"levels {shipped.Min()}-{shipped.Max()} ship";
+        return $"--level {level}: that level is not in the game yet ({have})";
     }
 
     int RunScript(CommandLineOptions o)

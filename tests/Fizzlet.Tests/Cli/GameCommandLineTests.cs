@@ -74,6 +74,16 @@ public sealed class GameCommandLineTests : IDisposable
         Assert.Equal(dev, seen);
     }
 
+    [Theory]
+    [InlineData("1", ExitCodes.Ok)]
+    [InlineData("124", ExitCodes.BadCommandLine)]
+    public void LevelStartsOnlyALevelThatShips(string level, int exit)
+    {
+        Assert.Equal(exit, Run("--level", level, "--headless-frames", "2"));
+        if (exit == ExitCodes.BadCommandLine)
+            Assert.Contains($"--level {level}: that level is not in the game yet (levels 1-", stderr.ToString());
+    }
+
     [Fact]
     public void HelpDocumentsEveryCommandOptionAndScriptCommand()
     {
