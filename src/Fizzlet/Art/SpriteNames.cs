@@ -20,6 +20,9 @@ public static class SpriteNames
     public const string ExplosionGlow = "explosion-glow";
     public const string Scorch = "scorch";
     public const string Balloon = "balloon";
+    public const string BalloonBlue = "balloon-blue";
+    public const string BalloonGreen = "balloon-green";
+    public const string BalloonYellow = "balloon-yellow";
 
     // Fire
     public const string FuseCord = "fuse-cord";

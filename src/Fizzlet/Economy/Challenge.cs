@@ -1,6 +1,8 @@
 using Fizzlet.UI;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Physics;
+using Fizzlet.Engine.Rendering;
 using Fizzlet.Gameplay;
 
 namespace Fizzlet.Economy;
@@ -19,13 +21,16 @@ public sealed class Challenge : Behaviour
 
     public static Challenge? instance => Alive(current) ? current : null;
 
+    /// <summary>A level's balloon parent goes by this name, so the shared level interface finds it.</summary>
+    public const string SmallBombsName = "SmallBombs";
+
     /// <summary>Play this scene as a first challenge whatever the loader said.</summary>
     public bool forceInChallenge;
     /// <summary>Play this scene as a second challenge whatever the loader said.</summary>
     public bool forceInChallenge2;
     /// <summary>The counter of the timer (first challenge) or of the balloons (second).</summary>
     public Counter? timer;
-    /// <summary>The element holding the balloons of the second challenge.</summary>
+    /// <summary>The element holding the balloons of the second challenge; unset, the scene's object named <see cref="SmallBombsName"/>.</summary>
     public GameObject? smallBombsParent;
     /// <summary>The rope's piece length in the second challenge.</summary>
     public float ropeLength = 40f;
@@ -65,8 +70,13 @@ public sealed class Challenge : Behaviour
 
     protected override void Start()
     {
+        if (smallBombsParent == null) smallBombsParent = GameObject.Find(SmallBombsName);
         if (LevelLoader.InSeccondChallange) SetUpSecondChallenge();
-        else if (LevelLoader.InChallange) SetUpChallenge();
+        else
+        {
+            smallBombsParent?.SetActive(false);
+            if (LevelLoader.InChallange) SetUpChallenge();
+        }
     }
 
     void SetUpSecondChallenge()
@@ -76,6 +86,7 @@ public sealed class Challenge : Behaviour
         OnChallenge2.Invoke();
         smallBombsParent?.SetActive(true);
         foreach (var bomb in GameObject.FindObjectsOfType<Bomb>()) bomb.GameObject.SetActive(false);
+        SetUpRope();
         if (timer != null)
         {
             timer.isTime = false;
@@ -83,6 +94,18 @@ public sealed class Challenge : Behaviour
             timer.GameObject.SetActive(true);
         }
         needTimer = true;
+    }
+
+    void SetUpRope()
+    {
+        if (DrawRope.iAm is not { } rope) return;
+        rope.ropePieceLength = ropeLength;
+        rope.setNewChainBurnDuration(newBurnDur);
+        if (rope.fire is not { } flame || flame.GetComponent<CircleCollider2D>() is not { } circle || circle.Radius <= 0) return;
+        var ratio = fireRadius / circle.Radius;
+        circle.Radius = fireRadius;
+        if (flame.GetComponent<ParticleSystem>() is { } particles)
+            particles.StartSize = new ParticleRange(particles.StartSize.Min * ratio, particles.StartSize.Max * ratio);
     }
 
     void SetUpChallenge()

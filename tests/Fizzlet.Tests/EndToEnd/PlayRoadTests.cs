@@ -15,6 +15,8 @@ public sealed class PlayRoadTests : IDisposable
     [InlineData("new-player-road.play")]
     // Level 5 as a challenge: the HUD's timer shows the reference time and the win inside it earns that medal.
     [InlineData("challenge-level-five.play")]
+    // Level 5 as the second challenge: one stroke through the balloons bursts enough of them to win.
+    [InlineData("balloons-level-five.play")]
     public void TheScriptPlaysThrough(string script)
     {
         var (exit, output) = ShippedProgram.RunScript(script, dataDir);

@@ -29,11 +29,16 @@ public sealed class LevelBench : IDisposable
     }
 
     /// <summary>Loads a named scene of the catalogue (replacing the bench's own HUD) and runs it up to its objects' Start.</summary>
-    public void Load(string sceneName)
+    public void Load(string sceneName) => Started(Host.Context.Scenes.LoadScene(sceneName), sceneName);
+
+    /// <summary>Loads a level by its build index, as the game does, and runs it up to its objects' Start.</summary>
+    public void Load(int buildIndex) => Started(Host.Context.Scenes.LoadScene(buildIndex), "#" + buildIndex);
+
+    void Started(bool loaded, string scene)
     {
-        Assert.True(Host.Context.Scenes.LoadScene(sceneName), $"scene '{sceneName}' did not load");
+        Assert.True(loaded, $"scene '{scene}' did not load");
         Host.Frame();
-        Controller = Interface.instance ?? throw new InvalidOperationException($"scene '{sceneName}' has no level controller");
+        Controller = Interface.instance ?? throw new InvalidOperationException($"scene '{scene}' has no level controller");
         Host.Frame();
     }
 

@@ -31,6 +31,13 @@ public sealed class RopeStage : IDisposable
         Bench.Host.RunFrames(2);
     }
 
+    /// <summary>A shipped level by its build index; <paramref name="beforeLoad"/> runs in the bench's engine first (to set the play mode).</summary>
+    public RopeStage(int buildIndex, Action? beforeLoad = null)
+    {
+        beforeLoad?.Invoke();
+        Bench.Load(buildIndex);
+    }
+
     public DrawRope Rope => DrawRope.iAm ?? throw new InvalidOperationException("no rope in the scene");
 
     /// <summary>The start circle, while it shows.</summary>

@@ -31,9 +31,15 @@ public static class BombPainters
         f.Add(SpriteNames.Explosion, 300, 300, PaintExplosion);
         f.Add(SpriteNames.ExplosionGlow, 256, 256, PaintGlow);
         f.Add(SpriteNames.Scorch, 220, 220, PaintScorch);
-        f.Add(SpriteNames.Balloon, 110, 170, PaintBalloon, new Vector2(0.5f, 0.6f));
+        f.Add(SpriteNames.Balloon, 110, 170, c => PaintBalloon(c, GamePalette.BombRed), BalloonPivot);
+        f.Add(SpriteNames.BalloonBlue, 110, 170, c => PaintBalloon(c, GamePalette.ButtonBlue), BalloonPivot);
+        f.Add(SpriteNames.BalloonGreen, 110, 170, c => PaintBalloon(c, GamePalette.ButtonGreen), BalloonPivot);
+        f.Add(SpriteNames.BalloonYellow, 110, 170, c => PaintBalloon(c, GamePalette.ButtonYellow), BalloonPivot);
         return f;
     }
+
+    /// <summary>Balloons turn about the middle of their body, not of the string.</summary>
+    static readonly Vector2 BalloonPivot = new(0.5f, 0.6f);
 
     static Vector2 BallPivot(float height, float centreY) => new(0.5f, 1 - centreY / height);
 
@@ -231,14 +237,14 @@ public static class BombPainters
         c.Fill(Shape.Blob(centre, 46, 40, 11, 0.15f), GamePalette.Soot.WithAlpha(0.55f));
     }
 
-    static void PaintBalloon(SpriteCanvas c)
+    static void PaintBalloon(SpriteCanvas c, Color colour)
     {
         var centre = new Vector2(55, 62);
         var body = Shape.Smooth([new(55, 8), new(94, 34), new(96, 78), new(70, 114), new(55, 120), new(40, 114), new(14, 78), new(16, 34)], 10);
         c.Stroke(Shape.SmoothOpen([new(55, 126), new(62, 140), new(50, 152), new(58, 166)]), 3, GamePalette.InkSoft);
         Vector2[] knot = [new(55, 116), new(64, 130), new(46, 130)];
-        c.Flat(knot, GamePalette.BombRed.Shade(0.2f), 3);
-        c.Body(body, GamePalette.BombRed);
+        c.Flat(knot, colour.Shade(0.2f), 3);
+        c.Body(body, colour);
         c.Gloss(centre + new Vector2(-18, -22), 11);
     }
 }
