@@ -62,7 +62,13 @@ public sealed class Chest : Behaviour
     // that the container's set-up has just begun to open hides it too: it pops up when the chest lands.
     protected override void Start()
     {
-        if (openedBefore || LevelBtn == null || !LevelBtn.GameObject.ActiveSelf) return;
+        if (openedBefore || LevelBtn == null) return;
+        if (!LevelBtn.GameObject.ActiveSelf)
+        {
+            // The container hid the button: its level does not ship yet, and the chest waits with it.
+            GameObject.SetActive(false);
+            return;
+        }
         LevelBtn.GameObject.SetActive(false);
         hidLevelBtn = true;
     }

@@ -112,6 +112,20 @@ public sealed class ChestTests : IDisposable
     }
 
     [Fact]
+    public void AChestBesideALevelThatDoesNotShipWaitsHiddenWithIt()
+    {
+        // The shipped reference table ends before the eleventh button, so the container hides that one.
+        var levels = first.Transform.Parent!.GetComponent<ChallangeCreator>()!;
+        var previous = second;
+        for (var i = 2; i <= DataBase.getAllRefers().Count; i++) previous = Button(levels, i, previous);
+        chest.LevelBtn = previous;
+        Start();
+        Assert.False(previous.GameObject.ActiveSelf);
+        Assert.False(chest.GameObject.ActiveSelf);
+        Assert.False(profile.isChestOpened(ChestId));
+    }
+
+    [Fact]
     public void ATapPaysThePrizeOnceThroughThePrizePopupThenTheChestHopsAsideAndUncoversItsButton()
     {
         Start();
