@@ -59,7 +59,8 @@ public sealed class SmallBomb : Behaviour
             particles.Play();
         }
         if (audioPlayer != null && clips.Length > 0)
-            audioPlayer.PlayOneShot(clips[GameRandom.Game.Range(0, clips.Length)]);
+            // Choosing a sound draws on the visual stream, so it never shifts the game's own random numbers.
+            audioPlayer.PlayOneShot(clips[GameRandom.Visual.Range(0, clips.Length)]);
         imgWrap?.GameObject.SetActive(false);
         if (col != null) col.Enabled = false;
         var position = Transform.Position.XY();
