@@ -32,18 +32,14 @@ public sealed class FlyingIcon : Behaviour
 
     /// <summary>
     /// No icon is in flight and no reward holds the counters: they may roll to their new values. Set it false
-    /// when a reward is granted before its icon flies, true again once the icon is on its way.
+    /// when a reward is granted (or a reward screen is about to pay) before its icon flies; a flight that ends
+    /// lets the counters go again, as does setting it true.
     /// </summary>
     public static bool canUpdate
     {
         get => inFlight == 0 && !held;
         set => held = !value;
     }
-
-    /// <summary>Counters wait (a reward screen is about to pay) until a flight ends or <see cref="releaseUpdates"/>.</summary>
-    public static void holdUpdates() => held = true;
-
-    public static void releaseUpdates() => held = false;
 
     [NotSerialized] public FlyingIconType type;
 

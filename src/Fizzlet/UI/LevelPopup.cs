@@ -95,7 +95,7 @@ public sealed class LevelPopup : Popup
         base.Awake();
         isComplete = !LevelLoader.isMap();
         BG?.SetActive(isComplete);
-        FlyingIcon.holdUpdates();
+        FlyingIcon.canUpdate = false;
         if (bombTab is { } bombs) bombs.popup = this;
         x2RewardBtn?.GameObject.SetActive(false);
         foreach (var medal in rewards) medal?.SetActive(false);
@@ -113,7 +113,7 @@ public sealed class LevelPopup : Popup
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        FlyingIcon.releaseUpdates();
+        FlyingIcon.canUpdate = true;
     }
 
     /// <summary>Shows exactly these buttons, each at its x.</summary>
