@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
 using Fizzlet.Engine.Rendering;
+using Fizzlet.Engine.Samples;
 
 namespace Fizzlet.Bench;
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
 using Fizzlet.Engine.Rendering;
+using Fizzlet.Engine.Samples;
 using Fizzlet.Engine.UI;
 
 namespace Fizzlet.Engine.WindowChild;

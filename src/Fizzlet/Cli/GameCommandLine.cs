@@ -1,11 +1,14 @@
+using System.Data.Common;
 using Fizzlet.Art;
 using Fizzlet.Art.Hero;
 using Fizzlet.Core;
-using Fizzlet.UI;
-using System.Data.Common;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
 using Fizzlet.Engine.Rendering;
+using Fizzlet.Engine.Samples;
+using Fizzlet.UI;
+using Fizzlet.UI.Localization;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Cli;
 

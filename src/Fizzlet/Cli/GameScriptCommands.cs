@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
-using Fizzlet.Engine.UI;
+using Fizzlet.Engine.Hosting;
 using Fizzlet.Engine.Rendering;
+using Fizzlet.Engine.UI;
 using Fizzlet.Gameplay;
 using Fizzlet.Map;
-using Fizzlet.Engine.Hosting;
-using Fizzlet.UI;
+using Fizzlet.UI.Localization;
+using Fizzlet.UI.Popups;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Cli;
 

@@ -3,7 +3,7 @@ using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Storage;
 using Fizzlet.Gameplay;
-using Fizzlet.UI;
+using Fizzlet.UI.Widgets;
 using K = Fizzlet.Core.ProfileKeys;
 
 namespace Fizzlet.Core;

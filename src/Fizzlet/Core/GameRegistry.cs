@@ -1,5 +1,5 @@
+using Fizzlet.Art.Interface;
 using Fizzlet.Engine.Core.SceneFiles;
-using Fizzlet.UI;
 
 namespace Fizzlet.Core;
 

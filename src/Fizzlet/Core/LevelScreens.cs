@@ -1,6 +1,6 @@
 using Fizzlet.Engine.Core;
 using Fizzlet.Gameplay;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Core;
 

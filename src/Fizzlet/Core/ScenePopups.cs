@@ -1,6 +1,6 @@
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Core;
 

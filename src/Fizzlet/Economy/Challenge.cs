@@ -1,9 +1,9 @@
-using Fizzlet.UI;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Gameplay;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Economy;
 

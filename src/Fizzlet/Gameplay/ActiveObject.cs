@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
-using Fizzlet.UI;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Gameplay;
 

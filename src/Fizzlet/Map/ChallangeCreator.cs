@@ -1,5 +1,7 @@
+using Fizzlet.Art.Map;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
+using Fizzlet.Tutorials;
 
 namespace Fizzlet.Map;
 
@@ -22,7 +24,7 @@ public sealed class ChallangeCreator : Behaviour
     protected override void Awake()
     {
         current = this;
-        MapPainters.EnsureRegistered();
+        MapButtonPainters.EnsureRegistered();
         EnsureFilled();
     }
 

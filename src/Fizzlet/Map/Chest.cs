@@ -5,7 +5,8 @@ using Fizzlet.Economy;
 using Fizzlet.Engine.Animation;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Map;
 

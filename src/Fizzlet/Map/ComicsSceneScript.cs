@@ -1,4 +1,5 @@
 using System.Collections;
+using Fizzlet.Art.Map;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
@@ -33,7 +34,7 @@ public sealed class ComicsSceneScript : Behaviour
     [NotSerialized] public bool leaving;
 
     // The stories borrow the map's rocket, planet, clouds and trees.
-    protected override void Awake() => MapPainters.EnsureRegistered();
+    protected override void Awake() => MapButtonPainters.EnsureRegistered();
 
     protected override void Start()
     {

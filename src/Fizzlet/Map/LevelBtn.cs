@@ -5,7 +5,8 @@ using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
-using Fizzlet.UI;
+using Fizzlet.Tutorials;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Map;
 

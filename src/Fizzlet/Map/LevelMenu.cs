@@ -1,7 +1,7 @@
 using Fizzlet.Audio;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
-using Fizzlet.UI;
+using Fizzlet.UI.Localization;
 
 namespace Fizzlet.Map;
 

@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Fizzlet.Art.Map;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Input;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Engine.UI;
+using Fizzlet.Tutorials;
 
 namespace Fizzlet.Map;
 
@@ -59,7 +61,7 @@ public sealed class MapCamMove : Behaviour
 
     Camera Cam => cam ??= GetComponent<Camera>() ?? throw new InvalidOperationException($"MapCamMove on '{GameObject.Name}' needs a Camera on the same object.");
 
-    protected override void Awake() => MapPainters.EnsureRegistered();
+    protected override void Awake() => MapButtonPainters.EnsureRegistered();
 
     protected override void Start()
     {

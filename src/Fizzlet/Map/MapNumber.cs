@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Fizzlet.Art.Map;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
 
@@ -26,7 +27,7 @@ public sealed class MapNumber : Behaviour
 
     protected override void Awake()
     {
-        MapPainters.EnsureRegistered();
+        MapButtonPainters.EnsureRegistered();
         if (value >= 0) Rebuild();
     }
 

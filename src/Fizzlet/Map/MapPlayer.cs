@@ -4,7 +4,7 @@ using Fizzlet.Core;
 using Fizzlet.Engine.Animation;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
-using Fizzlet.UI;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Map;
 

@@ -1,6 +1,6 @@
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Map;
 

@@ -1,6 +1,6 @@
 namespace Fizzlet.Map;
 
-/// <summary>Names of the map's own sprites; <see cref="MapPainters"/> paints every one.</summary>
+/// <summary>Names of the map's own sprites; <see cref="Fizzlet.Art.Map.MapButtonPainters"/> paints every one.</summary>
 public static class MapSpriteNames
 {
     public const string ButtonOpen = "map-btn-open";

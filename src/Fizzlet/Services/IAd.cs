@@ -1,5 +1,5 @@
 using Fizzlet.Engine.Core;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Services;
 

@@ -1,7 +1,7 @@
 using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Services;
 

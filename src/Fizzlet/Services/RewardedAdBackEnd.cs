@@ -2,6 +2,7 @@ using System.Collections;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Services;
 

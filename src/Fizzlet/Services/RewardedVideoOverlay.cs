@@ -1,7 +1,8 @@
 using System.Numerics;
+using Fizzlet.Art.Interface;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
-using Fizzlet.UI;
+using Fizzlet.UI.Localization;
 using Color = Fizzlet.Engine.Core.Color;
 
 namespace Fizzlet.Services;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Fizzlet.Engine.Core;
+using Fizzlet.UI.Localization;
 
 namespace Fizzlet.UI;
 

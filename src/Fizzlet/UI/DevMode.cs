@@ -1,3 +1,4 @@
+using Fizzlet.UI.Popups;
 namespace Fizzlet.UI;
 
 /// <summary>

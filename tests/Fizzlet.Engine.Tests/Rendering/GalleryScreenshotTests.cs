@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Fizzlet.Engine.Rendering;
+using Fizzlet.Engine.Samples;
 using Raylib_cs;
 
 namespace Fizzlet.Engine.Tests.Rendering;

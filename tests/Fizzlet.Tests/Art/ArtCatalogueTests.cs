@@ -7,7 +7,7 @@ using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Gameplay;
-using Fizzlet.UI;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Tests.Art;
 

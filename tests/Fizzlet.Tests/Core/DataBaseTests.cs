@@ -1,10 +1,10 @@
-using Fizzlet.Engine.Storage;
 using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
+using Fizzlet.Engine.Storage;
 using Fizzlet.Gameplay;
-using Fizzlet.UI;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Tests.Core;
 

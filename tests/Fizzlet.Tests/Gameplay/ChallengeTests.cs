@@ -1,9 +1,9 @@
-using Fizzlet.Engine.UI;
-using Fizzlet.UI;
 using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.UI;
 using Fizzlet.Gameplay;
+using Fizzlet.UI.Widgets;
 using static Fizzlet.Tests.Gameplay.LevelObjects;
 
 namespace Fizzlet.Tests.Gameplay;

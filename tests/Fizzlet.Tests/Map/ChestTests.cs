@@ -8,7 +8,7 @@ using Fizzlet.Engine.Rendering;
 using Fizzlet.Engine.Storage;
 using Fizzlet.Engine.UI;
 using Fizzlet.Map;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.Map;
 

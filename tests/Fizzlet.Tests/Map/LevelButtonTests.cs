@@ -1,5 +1,6 @@
 using Fizzlet.Core;
 using Fizzlet.Map;
+using Fizzlet.Tutorials;
 
 namespace Fizzlet.Tests.Map;
 

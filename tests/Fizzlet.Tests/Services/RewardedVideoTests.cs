@@ -1,7 +1,7 @@
 using Fizzlet.Core;
 using Fizzlet.Services;
 using Fizzlet.Tests.UI;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.Services;
 

@@ -6,7 +6,8 @@ using Fizzlet.Engine.UI;
 using Fizzlet.Gameplay;
 using Fizzlet.Services;
 using Fizzlet.Tests.UI;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Tests.Services;
 

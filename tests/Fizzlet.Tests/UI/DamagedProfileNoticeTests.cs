@@ -2,7 +2,7 @@ using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
 using Fizzlet.Engine.Storage;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.UI;
 

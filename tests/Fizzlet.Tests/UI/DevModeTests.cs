@@ -1,5 +1,7 @@
 using Fizzlet.Engine.Core;
 using Fizzlet.UI;
+using Fizzlet.UI.Popups;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Tests.UI;
 

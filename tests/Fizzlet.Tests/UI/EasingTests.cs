@@ -1,4 +1,4 @@
-using Fizzlet.UI;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Tests.UI;
 

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
 using Fizzlet.Core;
-using Fizzlet.UI;
+using Fizzlet.UI.Localization;
 
 namespace Fizzlet.Tests.UI;
 

@@ -1,7 +1,8 @@
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
-using Fizzlet.UI;
+using Fizzlet.UI.Localization;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.UI;
 

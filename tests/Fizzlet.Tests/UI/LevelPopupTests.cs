@@ -1,6 +1,6 @@
 using Fizzlet.Core;
 using Fizzlet.Map;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.UI;
 

@@ -2,7 +2,7 @@ using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.UI;
 

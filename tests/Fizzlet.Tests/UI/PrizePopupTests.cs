@@ -2,7 +2,8 @@ using System.Numerics;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Tests.UI;
 

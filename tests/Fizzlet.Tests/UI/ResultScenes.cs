@@ -4,7 +4,7 @@ using Fizzlet.Engine.Hosting;
 using Fizzlet.Engine.Storage;
 using Fizzlet.Engine.UI;
 using Fizzlet.Services;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.UI;
 

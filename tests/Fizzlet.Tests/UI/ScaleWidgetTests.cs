@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
-using Fizzlet.UI;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Tests.UI;
 

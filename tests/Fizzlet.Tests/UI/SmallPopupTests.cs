@@ -1,5 +1,6 @@
 using Fizzlet.Engine.UI;
 using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.UI;
 

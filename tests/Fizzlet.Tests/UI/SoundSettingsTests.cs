@@ -1,6 +1,6 @@
 using Fizzlet.Engine.Audio;
 using Fizzlet.Engine.Core;
-using Fizzlet.UI;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.UI;
 

@@ -1,7 +1,7 @@
 using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Gameplay;
-using Fizzlet.UI;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Art.Interface;
 

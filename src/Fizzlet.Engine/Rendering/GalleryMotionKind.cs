@@ -1,4 +1,0 @@
-namespace Fizzlet.Engine.Rendering;
-
-/// <summary>What a <see cref="GalleryMotion"/> does.</summary>
-public enum GalleryMotionKind { Pulse, Spin, Orbit, Slide }

@@ -1,4 +1,0 @@
-namespace Fizzlet.UI;
-
-/// <summary>A callback without argument, handed to popups (told when they close).</summary>
-public delegate void Callback();

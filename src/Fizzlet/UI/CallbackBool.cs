@@ -1,4 +1,0 @@
-namespace Fizzlet.UI;
-
-/// <summary>A callback told whether something succeeded (a yes/no answer, a finished video).</summary>
-public delegate void CallbackBool(bool success);

@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+using Fizzlet.Core;
+using Fizzlet.Engine.Core;
+
+namespace Fizzlet.UI.Localization;
+
+/// <summary>
+/// Turns text keys into the chosen language's strings. The language file is the text resource
+/// "Languages/" + language name: an XML document whose root's child elements each carry the key in their
+/// "name" attribute and the text as inner text (the first of two equal keys counts). A missing or unreadable
+/// file leaves every text empty; nothing here throws.
+/// </summary>
+public static class LocalizationController
+{
+    public const string LanguagesFolder = "Languages/";
+    const string KeyAttribute = "name";
+
+    /// <summary>The order <see cref="nextLanguage"/> walks through, wrapping at the end.</summary>
+    public static readonly IReadOnlyList<LangType> LanguageOrder = [LangType.en, LangType.ru, LangType.de, LangType.fr, LangType.esp, LangType.it];
+
+    static readonly Dictionary<string, string> buffer = new(StringComparer.Ordinal);
+    static LangType curLang = LangType.en;
+
+    /// <summary>
+    /// The device's language as a two-letter ISO code, asked once when no language is stored. Tests put
+    /// another device behind it.
+    /// </summary>
+    public static Func<string> DeviceLanguage { get; set; } = SystemLanguage;
+
+    static string SystemLanguage() => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
+    static LocalizationController() => EngineContext.BecameCurrent += _ =>
+    {
+        isInitialized = false;
+        curLang = LangType.en;
+        buffer.Clear();
+        LanguageFile = ShippedFile;
+        DeviceLanguage = SystemLanguage;
+    };
+
+    /// <summary>The XML text of a language's file, null when there is none; tests hand in their own files.</summary>
+    public static Func<LangType, string?> LanguageFile { get; set; } = ShippedFile;
+
+    static string? ShippedFile(LangType language) => Resources.LoadText(LanguagesFolder + language);
+
+    /// <summary>The buffer has been filled once in this run.</summary>
+    public static bool isInitialized { get; private set; }
+
+    /// <summary>The language of the texts. Setting another one stores it in the profile and reloads the buffer.</summary>
+    public static LangType CurLang
+    {
+        get
+        {
+            init();
+            return curLang;
+        }
+        set
+        {
+            init();
+            if (value == curLang) return;
+            curLang = value;
+            var profile = DataBase.instance;
+            if (profile != null) profile.language = value;
+            reload();
+        }
+    }
+
+    /// <summary>Chooses the language once per run: the one given for the run, else the stored one, else the device's; and loads its file.</summary>
+    public static void init()
+    {
+        if (isInitialized) return;
+        isInitialized = true;
+        var profile = DataBase.instance;
+        curLang = RunLanguage.Current.Language
+            ?? (profile != null && profile.isLangSetted ? profile.language : FromDevice(DeviceLanguage()));
+        reload();
+    }
+
+    /// <summary>Our language for a device language code; English for any we have no texts in.</summary>
+    public static LangType FromDevice(string isoCode) => isoCode.ToLowerInvariant() switch
+    {
+        "fr" => LangType.fr,
+        "de" => LangType.de,
+        "it" => LangType.it,
+        "ru" => LangType.ru,
+        "es" => LangType.esp,
+        _ => LangType.en,
+    };
+
+    /// <summary>The language after this one in <see cref="LanguageOrder"/>.</summary>
+    public static LangType nextLanguage(LangType language)
+    {
+        var at = -1;
+        for (var i = 0; i < LanguageOrder.Count; i++)
+            if (LanguageOrder[i] == language) at = i;
+        return LanguageOrder[(at + 1) % LanguageOrder.Count];
+    }
+
+    /// <summary>The resource name of a language's font: Russian and English have their own, the others share one.</summary>
+    public static string FontAssetOf(LangType language) => LanguagesFolder + language switch
+    {
+        LangType.ru => "ru",
+        LangType.en => "en",
+        _ => "multi",
+    } + "_FontAsset";
+
+    /// <summary>
+    /// The font of the current language, by resource name. The engine's text font covers Latin and Cyrillic,
+    /// so all three names draw with it; the name tells which one a language asks for.
+    /// </summary>
+    public static string FontAsset => FontAssetOf(CurLang);
+
+    /// <summary>The suffix of the word after a count: "_one" (1, 21, 101), "_few" (2 to 4, 22) or "_many" (0, 5, 11 to 19, 111).</summary>
+    public static string pluralSuffix(int count)
+    {
+        var c = Math.Abs(count);
+        var r = c % 100;
+        if (r is >= 11 and <= 19) return "_many";
+        return (c % 10) switch
+        {
+            1 => "_one",
+            >= 2 and <= 4 => "_few",
+            _ => "_many",
+        };
+    }
+
+    /// <summary>The text of a key with "\n" turned into line breaks; empty for a key without text.</summary>
+    public static string getLocalizedText(string key)
+    {
+        init();
+        return buffer.TryGetValue(key, out var text) ? text.Replace("\\n", "\n") : "";
+    }
+
+    /// <summary>Empties the buffer and fills it again from the current language's file.</summary>
+    public static void reload()
+    {
+        buffer.Clear();
+        var name = curLang.ToString();
+        var xml = LanguageFile(curLang);
+        if (xml == null)
+        {
+            Log.Error("XML file with name: " + name + " not exist in resources. :(");
+            return;
+        }
+        try
+        {
+            Fill(xml);
+        }
+        catch (XmlException e)
+        {
+            buffer.Clear();
+            Log.Error($"{LanguagesFolder}{name}: not readable as XML ({e.Message}); its texts stay empty.");
+        }
+    }
+
+    static void Fill(string xml)
+    {
+        // The file is data: no document type, so it can pull in no entities and no other files.
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        using var reader = XmlReader.Create(new StringReader(xml), settings);
+        foreach (var entry in XDocument.Load(reader).Root!.Elements())
+            if (entry.Attribute(KeyAttribute)?.Value is { } key) buffer.TryAdd(key, entry.Value);
+    }
+}

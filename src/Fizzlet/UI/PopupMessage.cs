@@ -1,6 +1,0 @@
-namespace Fizzlet.UI;
-
-/// <summary>A message with a button that closes it; its text is the base popup's.</summary>
-public sealed class PopupMessage : Popup
-{
-}

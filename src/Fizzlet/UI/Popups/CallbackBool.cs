@@ -1,0 +1,4 @@
+namespace Fizzlet.UI.Popups;
+
+/// <summary>A callback told whether something succeeded (a yes/no answer, a finished video).</summary>
+public delegate void CallbackBool(bool success);

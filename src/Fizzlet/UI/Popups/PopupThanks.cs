@@ -1,0 +1,44 @@
+using System.Collections;
+using System.Numerics;
+using Fizzlet.Engine.Animation;
+using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Rendering;
+using Fizzlet.UI.Widgets;
+
+namespace Fizzlet.UI.Popups;
+
+/// <summary>A thank-you note that grows, celebrates for a moment and shrinks away on its own.</summary>
+public sealed class PopupThanks : Popup
+{
+    public const float ScaleSeconds = 0.3f, HoldSeconds = 1.7f;
+
+    public Animator? anim;
+    public ParticleSystem? part;
+
+    /// <summary>A note is on screen.</summary>
+    public static bool created { get; private set; }
+
+    static PopupThanks() => EngineContext.BecameCurrent += _ => created = false;
+
+    protected override void Start()
+    {
+        if (created)
+        {
+            closeMe();
+            return;
+        }
+        created = true;
+        StartCoroutine(Show());
+    }
+
+    IEnumerator Show()
+    {
+        yield return Tween.Scale(Transform, Vector3.Zero, Vector3.One, ScaleSeconds, Easing.Linear);
+        anim?.SetTrigger("Go");
+        part?.Play();
+        yield return new WaitForSecondsRealtime(HoldSeconds);
+        yield return Tween.Scale(Transform, Vector3.One, Vector3.Zero, ScaleSeconds, Easing.Linear);
+        created = false;
+        closeMe();
+    }
+}
