@@ -8,7 +8,9 @@ public sealed class DeviceClock
 {
     readonly Func<DateTime> utcSource;
 
+#pragma warning disable RS0030 // the device clock is the one reader of the real clock; everything else asks it
     public DeviceClock(Func<DateTime>? utcSource = null) => this.utcSource = utcSource ?? (() => DateTime.UtcNow);
+#pragma warning restore RS0030
 
     public TimeSpan Offset { get; private set; }
     public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Fizzlet.Engine.Core;
 
 /// <summary>
@@ -9,18 +11,17 @@ public sealed class GameRandom
 {
     Random random;
 
-    public GameRandom(int seed)
-    {
-        Seed = seed;
-        random = new Random(seed);
-    }
+    public GameRandom(int seed) => Reseed(seed);
 
     public int Seed { get; private set; }
 
+    [MemberNotNull(nameof(random))]
     public void Reseed(int seed)
     {
         Seed = seed;
+#pragma warning disable RS0030 // the one System.Random of the game: every draw goes through this seeded wrapper
         random = new Random(seed);
+#pragma warning restore RS0030
     }
 
     /// <summary>A float in [0, 1).</summary>

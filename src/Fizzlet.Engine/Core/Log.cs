@@ -21,7 +21,9 @@ public static class Log
     static void Write(LogLevel level, string message)
     {
         if (Verbose || level != LogLevel.Info)
+#pragma warning disable RS0030 // the log's own sink is standard error
             Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
+#pragma warning restore RS0030
         Written?.Invoke(level, message);
     }
 }

@@ -113,7 +113,9 @@ public sealed class SettingsStore : SettingsStoreBase, IDisposable
 
     static string MoveAside(string path)
     {
+#pragma warning disable RS0030 // the damaged file is named for when it was really moved aside, not the game's (movable) day
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var target = $"{path}.damaged-{stamp}";
         for (int n = 2; Taken(target); n++) target = $"{path}.damaged-{stamp}-{n}";
 

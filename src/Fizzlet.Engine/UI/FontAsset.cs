@@ -77,7 +77,7 @@ public sealed unsafe class FontAsset
         return new FontAsset(null, cps, advances);
     }
 
-    static void Release(Font font)
+    internal static void Release(Font font)
     {
         // Without a GL context the font has no texture, and unloading one would touch GL: free only the CPU data.
         if (font.Texture.Id != 0) Raylib.UnloadFont(font);

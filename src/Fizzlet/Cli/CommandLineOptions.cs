@@ -23,6 +23,8 @@ public sealed record CommandLineOptions
     public string? ScreenshotScene { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
+    /// <summary>The folder level-sheet writes its pages into.</summary>
+    public string? SheetFolder { get; init; }
     /// <summary>The build indexes validate plays; empty for every shipped level.</summary>
     public IReadOnlyList<int> ValidateLevels { get; init; } = [];
 

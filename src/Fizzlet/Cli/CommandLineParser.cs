@@ -93,6 +93,9 @@ public static class CommandLineParser
                 Expect(2, "SCENE OUT.png");
                 if (!rest[1].EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException($"screenshot: '{rest[1]}' is not a .png file");
                 return o with { Command = GameCommand.Screenshot, ScreenshotScene = SceneArgument("screenshot", rest[0]), ScreenshotPath = rest[1] };
+            case "level-sheet":
+                Expect(1, "OUTDIR");
+                return o with { Command = GameCommand.LevelSheet, SheetFolder = rest[0] };
             case "validate":
                 return o with { Command = GameCommand.Validate, ValidateLevels = rest.Select(ValidateIndex).ToList() };
             case "help":

@@ -15,6 +15,9 @@ public static class CommandLineUsage
           fizzlet print-profile                    print the saved profile as JSON
           fizzlet screenshot SCENE OUT.png [--frames N]
                                                    show a scene in a window and save it as a PNG
+          fizzlet level-sheet OUTDIR               show each shipped level's and tutorial level's opening frame
+                                                   in a window; write one labelled contact sheet a region
+                                                   (meadow.png ... space.png, tutorials.png) into OUTDIR
           fizzlet validate [BUILD-INDEX...]        play each shipped level's hint (or those given: 2-126,
                                                    tutorials 130-133) headless through the pointer; one line
                                                    per level "won, booms X of R" or "FAILED (reason)", then

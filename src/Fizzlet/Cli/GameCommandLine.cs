@@ -44,6 +44,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
                 GameCommand.PrintProfile => PrintProfile(options),
                 GameCommand.RunScript => RunScript(options),
                 GameCommand.Screenshot => Screenshot(options),
+                GameCommand.LevelSheet => LevelSheet(options),
                 _ => options.HeadlessFrames is int frames ? SmokeRun(options, frames) : Play(options),
             };
         }
@@ -157,8 +158,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     {
         var output = Path.GetFullPath(o.ScreenshotPath!);
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
-        var request = new WindowRequest(Fullscreen: false, Hidden: true, (int)ScreenState.ReferenceWidth, (int)ScreenState.ReferenceHeight);
-        using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, ToolRunSeed), request);
+        using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, ToolRunSeed), PictureWindow);
         var runner = Runner(host);
         runner.LoadScene(o.ScreenshotScene!);
         runner.RunFrames(o.Frames ?? DefaultScreenshotFrames);
@@ -167,6 +167,17 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         stdout.WriteLine(output);
         return ExitCodes.Ok;
     }
+
+    int LevelSheet(CommandLineOptions o)
+    {
+        using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
+        using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, ToolRunSeed), PictureWindow);
+        foreach (var page in Cli.LevelSheet.Write(Runner(host), host, o.SheetFolder!)) stdout.WriteLine(page);
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>The window pictures are taken in: hidden, at the canvas's own size.</summary>
+    static readonly WindowRequest PictureWindow = new(Fullscreen: false, Hidden: true, (int)ScreenState.ReferenceWidth, (int)ScreenState.ReferenceHeight);
 
     EngineContext CreateEngine(CommandLineOptions o, ProfileSession profile, int defaultSeed)
     {

@@ -58,10 +58,10 @@ public sealed class RewardedVideoOverlay : Behaviour
         picture.SpriteName = PopupPainters.CurtainCover;
         screen.AddComponent<Button>().OnClick.AddListener(() => onClicked());
 
-        var random = new Random(11);
+        var random = new GameRandom(11);
         for (var i = 0; i < CoinCount; i++)
         {
-            var coin = Element("Coin", screen.Transform, new Vector2(70, 70), new Vector2(-560 + i * 140, random.Next(-250, 300)));
+            var coin = Element("Coin", screen.Transform, new Vector2(70, 70), new Vector2(-560 + i * 140, random.Range(-250, 300)));
             coin.AddComponent<Image>().SpriteName = PopupPainters.HudCoin;
             coins.Add(coin.GetComponent<RectTransform>()!);
         }

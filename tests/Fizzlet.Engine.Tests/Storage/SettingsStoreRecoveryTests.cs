@@ -1,3 +1,4 @@
+using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Storage;
 
 namespace Fizzlet.Engine.Tests.Storage;
@@ -81,8 +82,9 @@ public sealed class SettingsStoreRecoveryTests
     static void Spoil(string path, Damage damage)
     {
         using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
+        var random = new GameRandom(7);
         var garbage = new byte[100];
-        new Random(7).NextBytes(garbage);
+        for (var i = 0; i < garbage.Length; i++) garbage[i] = (byte)random.Range(0, 256);
         switch (damage)
         {
             case Damage.GarbageHeader:

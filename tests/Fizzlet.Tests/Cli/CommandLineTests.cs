@@ -15,6 +15,7 @@ public sealed class CommandLineTests
     [InlineData("screenshot 0 out/menu.png --frames 5", "Screenshot shot=0->out/menu.png frames=5")]
     [InlineData("print-profile --data-dir=saves", "PrintProfile data=saves")]
     [InlineData("validate", "Validate")]
+    [InlineData("level-sheet artifacts/level-sheet", "LevelSheet sheet=artifacts/level-sheet")]
     [InlineData("--level 0 --help", "Help")]
     public void ValidCommandLinesSayWhatToDo(string line, string expected) =>
         Assert.Equal(expected, Describe(CommandLineParser.Parse(Words(line))));
@@ -45,6 +46,7 @@ public sealed class CommandLineTests
     [InlineData("--frames 3", "--frames only goes with screenshot")]
     [InlineData("screenshot 0 out.jpg", "screenshot: 'out.jpg' is not a .png file")]
     [InlineData("screenshot 0", "screenshot needs SCENE OUT.png")]
+    [InlineData("level-sheet", "level-sheet needs OUTDIR")]
     [InlineData("run-script /no/such/script.play --headless", "run-script: there is no file '/no/such/script.play'")]
     public void BadCommandLinesPrintOneLineAndTheUsageAndExit2(string line, string message)
     {
@@ -74,6 +76,7 @@ public sealed class CommandLineTests
         if (o.Headless) parts.Add("headless");
         if (o.ScreenshotScene != null) parts.Add($"shot={o.ScreenshotScene}->{o.ScreenshotPath}");
         if (o.Frames != null) parts.Add($"frames={o.Frames}");
+        if (o.SheetFolder != null) parts.Add($"sheet={o.SheetFolder}");
         if (o.HeadlessFrames != null) parts.Add($"frames={o.HeadlessFrames}");
         if (o.Fullscreen != null) parts.Add($"fullscreen={o.Fullscreen}");
         if (o.Language != null) parts.Add($"lang={o.Language}");

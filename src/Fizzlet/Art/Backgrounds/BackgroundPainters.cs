@@ -189,11 +189,11 @@ public static class BackgroundPainters
         c.FillLinear(Region.Of(Shape.RoundedRect(0, 0, W, H, 0)), new Vector2(0, 0), new Vector2(W, H), deep.Shade(0.3f), Color.Lerp(deep, GamePalette.SpaceNebula, 0.45f), 48);
         c.SoftEllipse(new Vector2(1300, 380), 620, 300, GamePalette.SpaceNebula.WithAlpha(0.35f), t => MathF.Pow(1 - t, 2), 24, -15);
         c.SoftEllipse(new Vector2(420, 820), 480, 240, GamePalette.StarTeal.Shade(0.5f).WithAlpha(0.25f), t => MathF.Pow(1 - t, 2), 24, 10);
-        var random = new Random(21);
+        var random = new GameRandom(21);
         foreach (var p in Scenery.Scatter(22, 220, 0, 0, W, H))
         {
-            var r = 1.2f + (float)random.NextDouble() * 2.2f;
-            c.Fill(Shape.Circle(p, r), Color.White.WithAlpha(0.35f + (float)random.NextDouble() * 0.45f));
+            var r = 1.2f + random.Value * 2.2f;
+            c.Fill(Shape.Circle(p, r), Color.White.WithAlpha(0.35f + random.Value * 0.45f));
         }
         foreach (var p in Scenery.Scatter(23, 14, 0, 0, W, H))
         {

@@ -19,9 +19,9 @@ public static class Scenery
     /// <summary>The outline of a ridge: its top edge runs at <paramref name="baseY"/> minus waves, down to the bottom.</summary>
     public static Vector2[] Ridge(float baseY, float amplitude, int seed, float waves = 2.5f, float bottom = Height + 4)
     {
-        var random = new Random(seed);
-        var p1 = (float)random.NextDouble() * MathF.Tau;
-        var p2 = (float)random.NextDouble() * MathF.Tau;
+        var random = new GameRandom(seed);
+        var p1 = random.Value * MathF.Tau;
+        var p2 = random.Value * MathF.Tau;
         var points = new List<Vector2> { new(-4, bottom) };
         for (var x = -4f; x <= Width + 4; x += 12)
         {
@@ -85,8 +85,8 @@ public static class Scenery
     /// <summary>Deterministic scatter: the same picture on every run.</summary>
     public static IEnumerable<Vector2> Scatter(int seed, int count, float x0, float y0, float x1, float y1)
     {
-        var random = new Random(seed);
+        var random = new GameRandom(seed);
         for (var i = 0; i < count; i++)
-            yield return new Vector2(x0 + (float)random.NextDouble() * (x1 - x0), y0 + (float)random.NextDouble() * (y1 - y0));
+            yield return new Vector2(x0 + random.Value * (x1 - x0), y0 + random.Value * (y1 - y0));
     }
 }

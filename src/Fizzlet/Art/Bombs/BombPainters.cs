@@ -144,14 +144,14 @@ public static class BombPainters
     static void PaintGlassBreak(SpriteCanvas c)
     {
         var centre = new Vector2(100, 100);
-        var random = new Random(7);
+        var random = new GameRandom(7);
         for (var i = 0; i < 11; i++)
         {
-            var angle = i * MathF.Tau / 11 + (float)random.NextDouble() * 0.4f;
-            var dist = 40 + (float)random.NextDouble() * 45;
+            var angle = i * MathF.Tau / 11 + random.Value * 0.4f;
+            var dist = 40 + random.Value * 45;
             var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * dist;
-            var size = 12 + (float)random.NextDouble() * 16;
-            var spin = (float)random.NextDouble() * 360;
+            var size = 12 + random.Value * 16;
+            var spin = random.Value * 360;
             var shard = Shape.Rotate([at + new Vector2(-size, size * 0.5f), at + new Vector2(size * 0.2f, -size), at + new Vector2(size, size * 0.7f)], at, spin);
             c.Silhouette(shard, 3, GamePalette.GlassEdge.Shade(0.6f));
             c.Fill(shard, GamePalette.Glass.WithAlpha(0.85f));
@@ -160,8 +160,8 @@ public static class BombPainters
         // A few bright specks in between.
         for (var i = 0; i < 8; i++)
         {
-            var angle = (float)random.NextDouble() * MathF.Tau;
-            var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (20 + (float)random.NextDouble() * 60);
+            var angle = random.Value * MathF.Tau;
+            var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (20 + random.Value * 60);
             c.Fill(Shape.Star(at, 7, 2, 4, 45 * i), Color.White);
         }
     }

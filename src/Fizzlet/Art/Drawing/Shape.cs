@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fizzlet.Engine.Core;
 
 namespace Fizzlet.Art.Drawing;
 
@@ -174,9 +175,9 @@ public static class Shape
     /// <summary>A wobbly round outline: radius × (1 + sum of the harmonics), for bushes, rocks and clouds.</summary>
     public static Vector2[] Blob(Vector2 centre, float radiusX, float radiusY, int seed, float wobble = 0.08f, int harmonics = 3)
     {
-        var random = new Random(seed);
+        var random = new GameRandom(seed);
         var phases = new float[harmonics];
-        for (var k = 0; k < harmonics; k++) phases[k] = (float)random.NextDouble() * MathF.Tau;
+        for (var k = 0; k < harmonics; k++) phases[k] = random.Value * MathF.Tau;
         var n = SegmentsFor(MathF.Max(radiusX, radiusY));
         var points = new Vector2[n];
         for (var i = 0; i < n; i++)

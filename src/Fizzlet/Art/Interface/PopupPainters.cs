@@ -117,11 +117,11 @@ public static class PopupPainters
     {
         c.VerticalGradient(0, 0, c.Width, c.Height, Dusk, DuskLight);
         c.RadialGradient(new Vector2(240, 128), 210, new Color(0.55f, 0.3f, 0.55f, 0.45f), new Color(0.55f, 0.3f, 0.55f, 0f));
-        var random = new Random(7);
+        var random = new GameRandom(7);
         for (var i = 0; i < 40; i++)
         {
-            var p = new Vector2(random.Next(8, c.Width - 8), random.Next(6, c.Height - 6));
-            c.Circle(p, 0.6f + (float)random.NextDouble() * 1.3f, new Color(1f, 0.95f, 0.8f, 0.25f + (float)random.NextDouble() * 0.45f));
+            var p = new Vector2(random.Range(8, c.Width - 8), random.Range(6, c.Height - 6));
+            c.Circle(p, 0.6f + random.Value * 1.3f, new Color(1f, 0.95f, 0.8f, 0.25f + random.Value * 0.45f));
         }
     }
 

@@ -31,12 +31,12 @@ public static class PropPainters
 
     static void Grain(SpriteCanvas c, Region region, float x0, float x1, float y0, float y1, int seed, Color color)
     {
-        var random = new Random(seed);
+        var random = new GameRandom(seed);
         for (var y = y0 + 7; y < y1 - 4; y += 9)
         {
-            var start = x0 + (float)random.NextDouble() * (x1 - x0) * 0.3f;
-            var end = start + (x1 - x0) * (0.3f + (float)random.NextDouble() * 0.5f);
-            var line = Shape.SmoothOpen([new(start, y), new((start + end) / 2, y + 2 * (float)(random.NextDouble() - 0.5)), new(MathF.Min(end, x1 - 6), y)], 6);
+            var start = x0 + random.Value * (x1 - x0) * 0.3f;
+            var end = start + (x1 - x0) * (0.3f + random.Value * 0.5f);
+            var line = Shape.SmoothOpen([new(start, y), new((start + end) / 2, y + 2 * (random.Value - 0.5f)), new(MathF.Min(end, x1 - 6), y)], 6);
             c.Fill(region.Intersect(Region.Of(Band(line, 1.6f))), color);
         }
     }
@@ -110,13 +110,13 @@ public static class PropPainters
                 return;
             }
             // Glowing cracks and a few scorched-through patches.
-            var random = new Random(4);
+            var random = new GameRandom(4);
             for (var i = 0; i < 7; i++)
             {
-                var x = 30 + i * 52 + (float)random.NextDouble() * 20;
+                var x = 30 + i * 52 + random.Value * 20;
                 // A jagged crack along the grain, glowing from inside.
-                var length = 22 + (float)random.NextDouble() * 18;
-                var y = 16 + (float)random.NextDouble() * 16;
+                var length = 22 + random.Value * 18;
+                var y = 16 + random.Value * 16;
                 Vector2[] crack = [new(x, y), new(x + length * 0.3f, y - 4), new(x + length * 0.55f, y + 3), new(x + length * 0.8f, y - 3), new(x + length, y + 1)];
                 c.Fill(region.Intersect(Region.Of(Band(crack, 3.2f))), GamePalette.Ember);
                 c.Fill(region.Intersect(Region.Of(Band(crack, 1.4f))), GamePalette.FlameYellow);
