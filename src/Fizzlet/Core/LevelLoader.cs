@@ -194,6 +194,8 @@ public static class LevelLoader
             hint = challange = challenge2 = false;
         }
 
+        // A won level left during its result's delay is judged now, in the mode it was played in.
+        Interface.instance?.settleResult();
         LevelStateResetting?.Invoke();
         TimeGod.resetPitch();
 
