@@ -121,6 +121,19 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Fact]
+    public void InAFirstChallengeThePauseShowsEachObjectiveWithItsOwnTarget()
+    {
+        scenes.Start(8, challenge: true);
+        var pause = Assert.IsType<PopupPause>(Popup.CreatePausePopup());
+        scenes.Run(0.1f);
+        Assert.True(pause.challangeTab!.ActiveSelf);
+        Assert.False(pause.bombTab!.ActiveSelf);
+        var rows = pause.challangeTab.GetComponent<ChallangeTab>()!.Rows;
+        Assert.Equal(["beat_timer", "TargetBomb_ch"], rows.Select(r => r.descr!.key));
+        Assert.Equal(["- 00:18", "x 1"], rows.Select(r => r.counter!.shownText));
+    }
+
+    [Fact]
     public void ASecondTutorialLevelWonRaisesTheStageAndLeadsToTheThird()
     {
         scenes.Start(131);
