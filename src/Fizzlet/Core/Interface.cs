@@ -156,6 +156,12 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
         return needForFinish.Count > 0;
     }
 
+    /// <summary>A needed object went away (burnt out, blown up, fizzled, destroyed): when it was the last, the failure wait starts.</summary>
+    public void neededGone(GameObject obj)
+    {
+        if (!removeNeedForFinish(obj)) waitForFaild();
+    }
+
     public void addFuseOnFire() => fuseOnFire++;
 
     public void removeFuseOnFire() => fuseOnFire = Math.Max(0, fuseOnFire - 1);
