@@ -8,21 +8,12 @@ public sealed class FixedJoint2D : AnchoredJoint2D
 {
     public FixedJoint2D() : base(autoConfigureConnectedAnchor: true) { }
 
-    float frequency;
-    float dampingRatio;
+    JointSpring2D spring = new(0f);
 
     /// <summary>Spring frequency in Hz; 0 is rigid.</summary>
-    public float Frequency
-    {
-        get => frequency;
-        set { frequency = Math.Max(0f, value); TuneLive(); }
-    }
+    public float Frequency { get => spring.Frequency; set { spring.Frequency = value; TuneLive(); } }
 
-    public float DampingRatio
-    {
-        get => dampingRatio;
-        set { dampingRatio = Math.Clamp(value, 0f, 1f); TuneLive(); }
-    }
+    public float DampingRatio { get => spring.DampingRatio; set { spring.DampingRatio = value; TuneLive(); } }
 
     internal override Joint CreateNative(World world, Body connected, Body own)
     {
@@ -30,10 +21,5 @@ public sealed class FixedJoint2D : AnchoredJoint2D
         return Add(world, new WeldJoint(connected, own, a.ToAether(), b.ToAether(), true));
     }
 
-    internal override void Tune(Joint joint)
-    {
-        var j = (WeldJoint)joint;
-        j.FrequencyHz = frequency;
-        j.DampingRatio = dampingRatio;
-    }
+    internal override void Tune(Joint joint) => spring.ApplyTo((WeldJoint)joint);
 }

@@ -19,7 +19,16 @@ public static class Physics2D
     public const int IgnoreRaycastLayer = 1 << 2;
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
+    /// <summary>The world's gravity until something changes it, in m/s².</summary>
+    public static readonly Vector2 DefaultGravity = new(0f, -9.8f);
+
     static PhysicsWorld2D World => PhysicsWorld2D.Current;
+
+    /// <summary>Puts <see cref="Gravity"/> back to <see cref="DefaultGravity"/>; a world not made yet has it already, and stays unmade.</summary>
+    public static void ResetGravity()
+    {
+        if (EngineContext.Current.FindSystem<PhysicsWorld2D>() is { } world && world.Gravity != DefaultGravity) world.Gravity = DefaultGravity;
+    }
 
     /// <summary>Gravity in m/s² ((0, -9.8) by default). Changing it wakes every sleeping body.</summary>
     public static Vector2 Gravity

@@ -55,7 +55,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         for (var i = 0; i < settings.LayerNames.Length; i++)
             if (settings.LayerNames[i] is { } name) LayerNames.SetName(i, name);
         matrix.CopyFrom(settings.Matrix);
-        Aether = new World(new AVector2(0f, -9.8f));
+        Aether = new World(Physics2D.DefaultGravity.ToAether());
         Contacts = new ContactTracker(this, Aether);
         Queries = new PhysicsQueries(this);
         Joints = new JointRegistry(this);

@@ -6,21 +6,12 @@ namespace Fizzlet.Engine.Physics;
 /// <summary>A spring between the anchors that pulls them towards <see cref="LengthJoint2D.Distance"/>.</summary>
 public sealed class SpringJoint2D : LengthJoint2D
 {
-    float frequency = 1f;
-    float dampingRatio;
+    JointSpring2D spring = new(1f);
 
     /// <summary>Spring frequency in Hz; 0 makes it a rigid rod.</summary>
-    public float Frequency
-    {
-        get => frequency;
-        set { frequency = Math.Max(0f, value); TuneLive(); }
-    }
+    public float Frequency { get => spring.Frequency; set { spring.Frequency = value; TuneLive(); } }
 
-    public float DampingRatio
-    {
-        get => dampingRatio;
-        set { dampingRatio = Math.Clamp(value, 0f, 1f); TuneLive(); }
-    }
+    public float DampingRatio { get => spring.DampingRatio; set { spring.DampingRatio = value; TuneLive(); } }
 
     internal override Joint CreateNative(World world, Body connected, Body own)
     {
@@ -32,7 +23,6 @@ public sealed class SpringJoint2D : LengthJoint2D
     {
         var j = (DistanceJoint)joint;
         j.Length = SafeDistance;
-        j.Frequency = frequency;
-        j.DampingRatio = dampingRatio;
+        spring.ApplyTo(j);
     }
 }

@@ -442,6 +442,23 @@ public sealed class DataBase : Behaviour
 
     public void saveLevelDataObj(LevelData record) => Prefs.SetString(getPrefsDataTitle(record.Index), record.ToText());
 
+    /// <summary>
+    /// Writes everything a level result changed: the record (marking the level finished), coins, medals,
+    /// progress and tutorial stage. A result goes to the store through here alone, so it lands as a whole.
+    /// </summary>
+    public void saveLevelResult(LevelResultChange change)
+    {
+        if (change.LevelProgress > LevelProgress) LevelProgress = change.LevelProgress;
+        if (change.Medals != 0) ShieldCount += change.Medals;
+        if (change.Coins != 0) CoinCount += change.Coins;
+        if (change.Record is { } record)
+        {
+            saveLevelDataObj(record);
+            if (!isLevelFinishedID(record.Index)) saveLevelFinishedID(record.Index);
+        }
+        if (change.TutorialStage > TutorialStage) TutorialStage = change.TutorialStage;
+    }
+
     public LevelData getLevelDataObj(int n) => LevelData.FromText(getLevelData(n), n);
 
     public string getLevelData(int n) => Prefs.GetString(getPrefsDataTitle(n));

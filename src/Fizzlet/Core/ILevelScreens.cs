@@ -11,8 +11,8 @@ public interface ILevelScreens
     /// <summary>Forgets the popups of the previous scene (they went with it).</summary>
     void clearPool();
 
-    /// <summary>The level result screen, given the attempt's record.</summary>
-    bool CreateLevelPopup(LevelData result);
+    /// <summary>The level result screen, given the judged attempt.</summary>
+    bool CreateLevelPopup(LevelResult result);
 
     bool CreateFailPopup();
 

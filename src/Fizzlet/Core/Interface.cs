@@ -106,10 +106,22 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
 
     protected override void Start() => StartCoroutine(StartSequence());
 
+    protected override void OnEnable() => EngineContext.Current.Scenes.SceneUnloading += SettleOnUnload;
+
+    protected override void OnDisable() => EngineContext.Current.Scenes.SceneUnloading -= SettleOnUnload;
+
     protected override void OnDestroy()
     {
         if (iAm == this) iAm = null;
     }
+
+    // The game leaves a level through the level loader, which settles first; this catches every other way out.
+    void SettleOnUnload(Scene scene)
+    {
+        if (scene == GameObject.Scene) settleResult();
+    }
+
+    protected override void OnApplicationQuit() => settleResult();
 
     IEnumerator StartSequence()
     {
@@ -142,6 +154,12 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
         needForFinish ??= new();
         needForFinish.Remove(obj);
         return needForFinish.Count > 0;
+    }
+
+    /// <summary>A needed object went away (burnt out, blown up, fizzled, destroyed): when it was the last, the failure wait starts.</summary>
+    public void neededGone(GameObject obj)
+    {
+        if (!removeNeedForFinish(obj)) waitForFaild();
     }
 
     public void addFuseOnFire() => fuseOnFire++;
@@ -187,6 +205,7 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     }
 
     Coroutine? pendingFailScreen;
+    bool failScreenShown;
 
     IEnumerator FailedScreenLater()
     {
@@ -199,7 +218,7 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     /// <summary>Opens the fail popup, unless a main fuse still burns: then it tries again two seconds later.</summary>
     public void failedScreen()
     {
-        if (!faildHold || permaFail) LevelScreens.Current.CreateFailPopup();
+        if (!faildHold || permaFail) failScreenShown |= LevelScreens.Current.CreateFailPopup();
         else if (pendingFailScreen is not { IsDone: false }) pendingFailScreen = StartCoroutine(FailedScreenLater());
     }
 
@@ -210,14 +229,42 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
         isLevelFinished = true;
         if (LevelLoader.InSeccondChallange) Economy.PlayerEmoji.instance?.happy();
         TimeGod.unFreezeTime();
-        StartCoroutine(ResultScreenLater());
+        pendingResultScreen ??= StartCoroutine(ResultScreenLater());
     }
+
+    Coroutine? pendingResultScreen;
+
+    /// <summary>The attempt's result, once judged: two seconds after the finish, or when the level is left before that.</summary>
+    public LevelResult? result { get; private set; }
+
+    /// <summary>Told once, with the result, when the attempt has been judged and written.</summary>
+    public event Action<LevelResult>? ResultJudged;
 
     IEnumerator ResultScreenLater()
     {
+        // The delay lets the main bomb's chain go on counting.
         yield return new WaitForSeconds(ScreenDelaySeconds);
-        LevelScreens.Current.CreateLevelPopup(AttemptRecord());
+        LevelScreens.Current.CreateLevelPopup(JudgeResult());
         soundManager?.stopMainTheme();
+    }
+
+    LevelResult JudgeResult()
+    {
+        if (result != null) return result;
+        result = LevelResult.Judge(AttemptRecord(), DataBase.instance);
+        ResultJudged?.Invoke(result);
+        return result;
+    }
+
+    /// <summary>
+    /// A won level left (or the game quit) while its result waits out the delay: the result is judged and
+    /// written now, so the win is never lost. A level whose fail popup came first stays lost.
+    /// </summary>
+    public void settleResult()
+    {
+        if (!isLevelFinished || result != null || failScreenShown) return;
+        StopCoroutine(pendingResultScreen);
+        JudgeResult();
     }
 
     LevelData AttemptRecord() =>

@@ -1,5 +1,6 @@
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Physics;
 using Fizzlet.Services;
 
 namespace Fizzlet.Core;
@@ -70,8 +71,8 @@ public static class LevelLoader
     public static int lastLevelIndex { get; private set; } = -1;
 
     /// <summary>
-    /// Raised by every load before the mode is stored, for the per-level state of the bonuses, the chests and
-    /// the physics (boost and slow motion off, no chest opening, normal gravity). The sound pitch is reset here.
+    /// Raised by every load before the mode is stored, for the per-level state of other parts (the bonuses'
+    /// boost and slow motion go off). The sound pitch and the world's gravity are put back here.
     /// </summary>
     public static event Action? LevelStateResetting;
 
@@ -194,8 +195,11 @@ public static class LevelLoader
             hint = challange = challenge2 = false;
         }
 
+        // A won level left during its result's delay is judged now, in the mode it was played in.
+        Interface.instance?.settleResult();
         LevelStateResetting?.Invoke();
         TimeGod.resetPitch();
+        Physics2D.ResetGravity();
 
         InHint = hint;
         InChallange = challange;

@@ -20,7 +20,7 @@ public static class LevelScreens
     sealed class NoTemplates : ILevelScreens
     {
         public void clearPool() { }
-        public bool CreateLevelPopup(LevelData result) => false;
+        public bool CreateLevelPopup(LevelResult result) => false;
         public bool CreateFailPopup() => false;
         public bool CreatePausePopup() => false;
         public bool CreateSettingsPopup() => false;

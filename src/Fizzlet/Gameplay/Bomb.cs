@@ -267,7 +267,7 @@ public sealed class Bomb : ChallengeObj
         flyingParticles?.Stop();
         granadeMode = false;
         StopFlights();
-        RemoveFromNeeded();
+        if (isNeedForFinish) Interface.instance?.neededGone(GameObject);
         Destroy(this);
     }
 
@@ -321,7 +321,7 @@ public sealed class Bomb : ChallengeObj
         Physics2D.OverlapCircle(position.XY(), boomRadius, inRange);
         if (!isFlying) Report();
         BlowUp(position);
-        RemoveFromNeeded();
+        if (isNeedForFinish) Interface.instance?.neededGone(GameObject);
         if (alreadyCollided && inZone) onBoom.Invoke();
         GameObject.Destroy();
     }
@@ -376,12 +376,6 @@ public sealed class Bomb : ChallengeObj
         }
     }
 
-    void RemoveFromNeeded()
-    {
-        if (!isNeedForFinish || Interface.instance is not { } controller) return;
-        if (!controller.removeNeedForFinish(GameObject)) controller.waitForFaild();
-    }
-
     // ----- fizzling -----
 
     /// <summary>Fizzles out: a puff, and the bomb is gone a second later without exploding or counting.</summary>
@@ -404,7 +398,7 @@ public sealed class Bomb : ChallengeObj
         var puffCopy = template != null ? GameObject.Instantiate(template, Transform.Position, 0f) : null;
         Transform.LocalScale = Vector3.Zero;
         if (GetComponent<Collider2D>() is { } collider) collider.Enabled = false;
-        RemoveFromNeeded();
+        if (isNeedForFinish) Interface.instance?.neededGone(GameObject);
         yield return new WaitForSeconds(PuffSeconds);
         puffCopy?.Destroy();
         GameObject.Destroy();

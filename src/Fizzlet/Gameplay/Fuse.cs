@@ -115,7 +115,7 @@ public sealed class Fuse : ChallengeObj
     {
         if (!isOnFire) return;
         Interface.instance?.removeFuseOnFire();
-        RemoveFromNeeded();
+        if (isNeedForFinish) Interface.instance?.neededGone(GameObject);
         isOnFire = false;
         ReleaseHold();
         fire?.SetActive(false);
@@ -129,7 +129,7 @@ public sealed class Fuse : ChallengeObj
     /// </summary>
     protected override void OnDestroy()
     {
-        RemoveFromNeeded();
+        if (isNeedForFinish) Interface.instance?.neededGone(GameObject);
         if (!isOnFire) return;
         Interface.instance?.removeFuseOnFire();
         ReleaseHold();
@@ -138,11 +138,5 @@ public sealed class Fuse : ChallengeObj
     void ReleaseHold()
     {
         if (mainFuse && Interface.instance is { } controller) controller.faildHold = false;
-    }
-
-    void RemoveFromNeeded()
-    {
-        if (!isNeedForFinish || Interface.instance is not { } controller) return;
-        if (!controller.removeNeedForFinish(GameObject)) controller.waitForFaild();
     }
 }

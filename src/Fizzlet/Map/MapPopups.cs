@@ -5,22 +5,24 @@ using Fizzlet.UI.Popups;
 namespace Fizzlet.Map;
 
 /// <summary>
-/// The map's own dialogs, opened through handlers: the level popup for a button (the popup factory's, unless
-/// a test puts its own in) and the map's tutorial popups by resource name. Without a handler nothing opens
-/// and the request answers false.
+/// The map's own dialogs, opened through handlers: the level popup for a button and the map's tutorial
+/// popups by resource name, both the popup factory's unless a test puts its own in. Without a handler
+/// nothing opens and the request answers false.
 /// </summary>
 public static class MapPopups
 {
     static MapPopups() => EngineContext.BecameCurrent += _ =>
     {
         LevelPopup = FactoryLevelScreens.OpenMapLevelPopup;
-        NamedPopup = null;
+        NamedPopup = OpenFromFactory;
     };
 
     /// <summary>Opens the level popup of a relative level index with its stored record.</summary>
     public static Func<int, LevelData?, bool>? LevelPopup { get; set; } = FactoryLevelScreens.OpenMapLevelPopup;
     /// <summary>Opens a popup by resource name ("LocBtnTutor").</summary>
-    public static Func<string, bool>? NamedPopup { get; set; }
+    public static Func<string, bool>? NamedPopup { get; set; } = OpenFromFactory;
+
+    static bool OpenFromFactory(string name) => Popup.CreatePopup(name, true, false) != null;
 
     public static bool OpenLevelPopup(int levelIndex, LevelData? record) => LevelPopup?.Invoke(levelIndex, record) ?? false;
 

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Physics;
+using Fizzlet.Gameplay;
 using Fizzlet.Services;
 
 namespace Fizzlet.Tests.Core;
@@ -85,6 +88,17 @@ public sealed class LevelLoaderTests : IDisposable
         LevelLoader.loadLevel(5);
         flow.Settle();
         Assert.Equal((1, true, 0f), (flow.Active, LevelGate.instance!.IsOpened, LevelGate.instance.coverAlpha));
+    }
+
+    [Fact]
+    public void EveryLoadPutsThePerLevelStateBack()
+    {
+        flow.Start(5);
+        Physics2D.Gravity = new Vector2(0f, 9.8f);
+        BonusEffects.inBoost = BonusEffects.inSlowMo = true;
+        LevelLoader.reload(false);
+        Assert.Equal(Physics2D.DefaultGravity, Physics2D.Gravity);
+        Assert.False(BonusEffects.inBoost || BonusEffects.inSlowMo);
     }
 
     [Fact]

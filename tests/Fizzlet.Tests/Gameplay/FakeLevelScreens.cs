@@ -7,13 +7,14 @@ namespace Fizzlet.Tests.Gameplay;
 public sealed class FakeLevelScreens : ILevelScreens
 {
     public readonly List<string> Opened = new();
-    public LevelData? Result;
+    public LevelResult? Judged;
+    public LevelData? Result => Judged?.Attempt;
 
     public void clearPool() { }
 
-    public bool CreateLevelPopup(LevelData result)
+    public bool CreateLevelPopup(LevelResult result)
     {
-        Result = result;
+        Judged = result;
         return Open("Level");
     }
 

@@ -5,6 +5,7 @@ using Fizzlet.Engine.Hosting;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Engine.Storage;
 using Fizzlet.Map;
+using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.Map;
 
@@ -55,6 +56,8 @@ public sealed class MapSceneTests : IDisposable
         var profile = new GameObject("Earlier scene") { Tag = "Interface" }.AddComponent<DataBase>();
         profile.saveLevelDataObj(new LevelData(0) { bombCount = 1 });
         profile.saveLevelDataObj(new LevelData(1) { bombCount = 1 });
+        // Seen before: the toggle's note would take the tap.
+        profile.isMapToggleShowed = true;
         LoadMap();
         var holder = ChallangeCreator.instance!;
         // Every referenced button shows, except those a shut chest stands on.
@@ -74,5 +77,20 @@ public sealed class MapSceneTests : IDisposable
         Assert.True(host.RunUntil(() => !MapPlayer.instance!.inJump, 120));
         Assert.Equal(third, MapPlayer.instance!.Transform.Position.XY());
         Assert.Equal(2, DataBase.instance!.LastLevelIndex);
+    }
+
+    [Fact]
+    public void AFreshProfileSeesTheToggleNoteOnceAndTheMapAgainWithout()
+    {
+        LoadMap();
+        Assert.True(Popup.IsCurPopupNamed(MapToggleBtn.TutorialPopup));
+        Assert.Equal(1, store.GetInt(ProfileKeys.isMapToggleShowed));
+        Popup.CurPopup!.closeMe();
+        host.Frame();
+        Assert.False(Popup.isHasPopup);
+
+        LoadMap();
+        host.RunSeconds(0.5f);
+        Assert.False(Popup.isHasPopup);
     }
 }

@@ -96,4 +96,45 @@ public sealed class LanguageTests : IDisposable
         toggle.setLang(1);
         Assert.Equal("ru", scene.Store.GetString("language"));
     }
+
+    [Theory]
+    [InlineData(nameof(LocalizedText))]
+    [InlineData(nameof(LocalizedTextMesh))]
+    [InlineData(nameof(LocalizedTextMeshPro))]
+    public void ASimpleLabelShowsItsKeyAndFollowsTheLanguage(string widget)
+    {
+        // As a scene file builds it: the key is in before the widget wakes.
+        var o = new GameObject("Label", scene.Canvas.Transform);
+        o.SetActive(false);
+        var label = o.AddComponent<Text>();
+        var localised = (LocalizedLabel)o.AddComponent(typeof(LocalizedLabel).Assembly.GetType($"Fizzlet.UI.Localization.{widget}")!);
+        localised.key = "gdpr_accept";
+        o.SetActive(true);
+        scene.Host.Frame();
+        Assert.Equal("Accept", label.Content);
+
+        LocalizationController.CurLang = LangType.ru;
+        scene.Host.Frame();
+        Assert.Equal("Принять", label.Content);
+    }
+
+    [Fact]
+    public void TheChangeableLabelTakesANewKeyOrAPlainTextAndTheLanguagesFont()
+    {
+        var o = new GameObject("Label", scene.Canvas.Transform);
+        var label = o.AddComponent<Text>();
+        var widget = o.AddComponent<LocalizedTextMeshPro>();
+        widget.setTxt("gdpr_accept", true);
+        Assert.Equal("Accept", label.Content);
+        Assert.Equal("Languages/en_FontAsset", widget.fontAsset);
+
+        widget.setTxt("Level 12", false);
+        LocalizationController.CurLang = LangType.ru;
+        scene.Host.Frame();
+        Assert.Equal("Level 12", label.Content);
+
+        widget.setTxt("gdpr_accept", true);
+        Assert.Equal("Принять", label.Content);
+        Assert.Equal("Languages/ru_FontAsset", widget.fontAsset);
+    }
 }

@@ -11,14 +11,14 @@ public sealed class LevelPopupTests : IDisposable
 
     public void Dispose() => scenes.Dispose();
 
-    static LevelData Bombs(int relativeIndex, int bombs) => new(relativeIndex) { bombCount = bombs };
+    static LevelData Bombs(int relativeIndex, int bombs) => ResultScenes.Bombs(relativeIndex, bombs);
 
-    string StoredRecord(int relativeIndex) => scenes.Store.GetString(ProfileKeys.LevelRecord(relativeIndex));
+    string StoredRecord(int relativeIndex) => scenes.StoredRecord(relativeIndex);
 
     [Theory]
     [InlineData(false, 20)]
     [InlineData(true, 40)]
-    public void AFirstWinWithAllBombsEarnsTheMedalAndPaysWhenItShows(bool doubleFirst, int coins)
+    public void AFirstWinWithAllBombsShowsTheMedalAndItsCoinsReachTheCounterWhenItShows(bool doubleFirst, int coins)
     {
         scenes.Start(9);
         var video = scenes.ReadyVideo();
@@ -36,11 +36,15 @@ public sealed class LevelPopupTests : IDisposable
             Assert.False(popup.x2RewardBtn.GameObject.ActiveSelf);
             Assert.False(popup.rewards[0]!.ActiveSelf);
         }
-        Assert.Equal(0, scenes.Profile.CoinCount);
+        // Paid when judged, before the medal shows.
+        Assert.Equal(coins, scenes.Profile.CoinCount);
 
         scenes.Run(2.5f);
         Assert.True(popup.rewards[0]!.ActiveSelf);
-        Assert.Equal(coins, scenes.Profile.CoinCount);
+        Assert.Equal("+" + coins, popup.coinLabels[0]!.Content);
+        scenes.Run(1.5f);
+        Assert.Equal(coins, scenes.ShownCoins);
+        Assert.Equal(coins, scenes.Store.GetInt(ProfileKeys.CoinCount));
         Assert.Equal(1, scenes.Profile.ShieldCount);
     }
 
@@ -58,52 +62,12 @@ public sealed class LevelPopupTests : IDisposable
 
         bombs.AdForBomb();
         scenes.FinishVideo(video, watched: true);
-        scenes.Run(1f);
-        Assert.True(popup.rewards[0]!.ActiveSelf);
         Assert.Equal(1, scenes.Profile.ShieldCount);
         Assert.Equal(20, scenes.Profile.CoinCount);
         Assert.Equal("3_0", StoredRecord(7));
-    }
-
-    [Theory]
-    [InlineData("2_0", 1, "1_0")]
-    [InlineData("3_0", 1, "3_0")]
-    public void TheStoredCountFollowsTheLatestWinUntilTheMedalIsEarned(string stored, int bombs, string expected)
-    {
-        scenes.Store.SetString(ProfileKeys.LevelRecord(7), stored);
-        scenes.Start(9);
-        scenes.Win(Bombs(7, bombs));
-        Assert.Equal(expected, StoredRecord(7));
-    }
-
-    [Theory]
-    // First win with the medal: passed, finished with a new medal, and the first finish to the offerwall.
-    [InlineData("", 3, "Event:level_passed LevelFinished:1 user_level")]
-    // A win short of the medal after an earlier one: the record follows it, no medal, not the first finish.
-    [InlineData("2_0", 1, "LevelFinished:0")]
-    // The medal held already: nothing is stored, so nothing is reported.
-    [InlineData("3_0", 3, "")]
-    public void TheResultReportsWhatTheWinChanged(string stored, int bombs, string expected)
-    {
-        if (stored.Length > 0)
-        {
-            scenes.Store.SetString(ProfileKeys.LevelRecord(7), stored);
-            scenes.Store.SetInt(ProfileKeys.LevelFinished(7), 1);
-        }
-        scenes.Start(9);
-        new Fizzlet.Engine.Core.GameObject("Ubermind").AddComponent<Ubermind>();
-        scenes.Run(0.1f);
-        var before = Fizzlet.Services.LocalAnalyticsLog.Current.Records.Count;
-        scenes.Win(Bombs(7, bombs));
-        var reports = Fizzlet.Services.LocalAnalyticsLog.Current.Records.Skip(before)
-            .Where(r => r.Name is "Event" or "LevelFinished" or "user_level")
-            .Select(r => r.Name switch
-            {
-                "Event" => "Event:" + r.Parameters["type"],
-                "LevelFinished" => "LevelFinished:" + r.Parameters["shield"],
-                _ => r.Name,
-            });
-        Assert.Equal(expected, string.Join(" ", reports));
+        scenes.Run(2f);
+        Assert.True(popup.rewards[0]!.ActiveSelf);
+        Assert.Equal(20, scenes.ShownCoins);
     }
 
     [Fact]
@@ -133,14 +97,16 @@ public sealed class LevelPopupTests : IDisposable
         var popup = scenes.Win(attempt);
         Assert.Equal(1, popup.tabIndex);
         Assert.Equal(["beat_timer_count", "TargetBomb_ch"], popup.challangeTab!.Rows.Select(r => r.descr!.key));
+        Assert.Equal(medal ? 1 : 0, scenes.Profile.ShieldCount);
+        Assert.Equal(medal ? 20 : 0, scenes.Profile.CoinCount);
+        Assert.Equal(medal ? $"0_0_Time,{seconds}|TargetBomb,1" : "0_0", StoredRecord(6));
         scenes.Run(1.5f);
         Assert.False(popup.rewards[1]!.ActiveSelf);
 
         scenes.Run(1f);
         Assert.Equal(medal, popup.rewards[1]!.ActiveSelf);
-        Assert.Equal(medal ? 1 : 0, scenes.Profile.ShieldCount);
-        Assert.Equal(medal ? 20 : 0, scenes.Profile.CoinCount);
-        Assert.Equal(medal ? $"0_0_Time,{seconds}|TargetBomb,1" : "0_0", StoredRecord(6));
+        scenes.Run(1.5f);
+        Assert.Equal(medal ? 20 : 0, scenes.ShownCoins);
     }
 
     [Fact]
@@ -152,6 +118,19 @@ public sealed class LevelPopupTests : IDisposable
         Assert.Equal(0, popup.tabIndex);
         Assert.Equal(["beat_timer", "TargetBomb_ch"], popup.challangeTab!.Rows.Select(r => r.descr!.key));
         Assert.False(popup.rewards[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void InAFirstChallengeThePauseShowsEachObjectiveWithItsOwnTarget()
+    {
+        scenes.Start(8, challenge: true);
+        var pause = Assert.IsType<PopupPause>(Popup.CreatePausePopup());
+        scenes.Run(0.1f);
+        Assert.True(pause.challangeTab!.ActiveSelf);
+        Assert.False(pause.bombTab!.ActiveSelf);
+        var rows = pause.challangeTab.GetComponent<ChallangeTab>()!.Rows;
+        Assert.Equal(["beat_timer", "TargetBomb_ch"], rows.Select(r => r.descr!.key));
+        Assert.Equal(["- 00:18", "x 1"], rows.Select(r => r.counter!.shownText));
     }
 
     [Fact]
@@ -173,36 +152,17 @@ public sealed class LevelPopupTests : IDisposable
     [InlineData(9, nameof(LevelPopup.goToMenu), 10)]
     [InlineData(9, nameof(LevelPopup.reloadLevel), 9)]
     [InlineData(8, nameof(LevelPopup.goToMenu), LevelLoader.MapIndex)]
-    public void CoinsStillPendingAreBeingPaidOnceOnTheWayOut(int buildIndex, string exit, int nextScene)
+    public void CoinsNotFlownYetArePaidOnceOnTheWayOut(int buildIndex, string exit, int nextScene)
     {
         scenes.Start(buildIndex);
         var relative = LevelLoader.getRelativeLevelIndex(buildIndex);
         var popup = scenes.Win(Bombs(relative, DataBase.getLevelRefer(relative)!.bombCount));
         scenes.Run(0.5f);
-        Assert.Equal(0, scenes.Profile.CoinCount);
+        Assert.Equal(20, scenes.Profile.CoinCount);
 
         typeof(LevelPopup).GetMethod(exit)!.Invoke(popup, null);
-        Assert.Equal(20, scenes.Profile.CoinCount);
         scenes.Run(3f);
         Assert.Equal(nextScene, scenes.Active);
         Assert.Equal(20, scenes.Store.GetInt(ProfileKeys.CoinCount));
-    }
-
-    [Theory]
-    [InlineData(1, 20, false, false)]
-    [InlineData(1, 35, false, true)]
-    [InlineData(-1, 9, false, false)]
-    [InlineData(-1, 10, false, true)]
-    [InlineData(-1, 40, true, false)]
-    public void TheRatePromptIsDueAtLevelTenAndEveryTwentyFiveLevelsAfterEachShown(int rateSession, int relativeIndex, bool rated, bool due)
-    {
-        scenes.Start(9);
-        var director = new Fizzlet.Engine.Core.GameObject("Ubermind").AddComponent<Ubermind>();
-        scenes.Profile.RateSession = rateSession;
-        scenes.Profile.isRated = rated;
-        var popup = scenes.Win(Bombs(7, 0));
-        popup.index = relativeIndex;
-        popup.rateCheck();
-        Assert.Equal(due, director.needRate);
     }
 }

@@ -5,6 +5,7 @@ using Fizzlet.Engine.Storage;
 using Fizzlet.Engine.UI;
 using Fizzlet.Services;
 using Fizzlet.UI.Popups;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Tests.UI;
 
@@ -77,12 +78,21 @@ public sealed class ResultScenes : IDisposable
         Host.RunFrames(2);
     }
 
-    /// <summary>A won level's result screen, through the factory as the level controller opens it.</summary>
+    /// <summary>A won level's result screen: the attempt judged and the screen opened through the factory, as the level controller does.</summary>
     public LevelPopup Win(LevelData attempt)
     {
-        Assert.True(LevelScreens.Current.CreateLevelPopup(attempt));
+        Assert.True(LevelScreens.Current.CreateLevelPopup(LevelResult.Judge(attempt, Profile)));
         return Assert.IsType<LevelPopup>(Popup.CurPopup);
     }
+
+    /// <summary>An ordinary win's record.</summary>
+    public static LevelData Bombs(int relativeIndex, int bombs) => new(relativeIndex) { bombCount = bombs };
+
+    /// <summary>A level's record as the store holds it.</summary>
+    public string StoredRecord(int relativeIndex) => Store.GetString(ProfileKeys.LevelRecord(relativeIndex));
+
+    /// <summary>The balance the coin counter shows (or is rolling to).</summary>
+    public int ShownCoins => Indicators.instance!.GetComponentInChildren<CoinCount>(true)!.coinCount;
 
     public void Run(float seconds) => Host.RunSeconds(seconds);
 

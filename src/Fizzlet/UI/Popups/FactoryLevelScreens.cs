@@ -13,10 +13,10 @@ public sealed class FactoryLevelScreens : ILevelScreens
 
     public void clearPool() => Popup.clearPool();
 
-    public bool CreateLevelPopup(LevelData result)
+    public bool CreateLevelPopup(LevelResult result)
     {
         var popup = Popup.CreateLevelPopup();
-        popup?.setData(result);
+        popup?.showResult(result);
         return popup != null;
     }
 

@@ -14,28 +14,20 @@ using Fizzlet.UI.Widgets;
 namespace Fizzlet.UI.Popups;
 
 /// <summary>
-/// The level popup. Opened in a level it is the result screen: it judges the attempt against the level's
-/// reference, grants the medals earned for the first time, pays their coins when they show, stores the
-/// record and the progress, and leads on. Opened on the map it is the level's info screen: the stored medals
-/// and the goals, and Play.
+/// The level popup. Opened in a level it is the result screen: it shows the judged <see cref="LevelResult"/>
+/// (the new medal pops in and its coins fly to the counter, which already holds them), offers the double
+/// reward and the extra bomb, which amend the result, and leads on. Opened on the map it is the level's info
+/// screen: the stored medals and the goals, and Play.
 /// </summary>
 public sealed class LevelPopup : Popup
 {
-    public const int MedalCoins = 20;
     public const float ChallengeMedalDelaySeconds = 2f;
     public const float ResultPanelY = -190f, InfoPanelY = -40f;
     /// <summary>A medal's coin sets off once the medal has popped in, so the coin flies at its full size.</summary>
     const float CoinFlightDelaySeconds = 0.5f;
     /// <summary>Levels up to this relative index carry only the bomb medal.</summary>
     const int LastSingleMedalIndex = LevelData.LastSingleMedalIndex;
-    /// <summary>The double reward is offered past this relative index.</summary>
-    const int LastIndexWithoutDoubleReward = 5;
-    /// <summary>The stage the tutorial stands at once all four tutorial levels are done.</summary>
-    public const int TutorialDoneStage = 4;
-    /// <summary>Relative index minus this is the tutorial stage a tutorial level completes (129 → 2).</summary>
-    const int TutorialStageBase = LevelLoader.FirstTutorialIndex - LevelLoader.FirstLevelIndex - 1;
-    /// <summary>The rate prompt: not before this relative index, then again every <see cref="RateSpacing"/> levels.</summary>
-    const int FirstRateIndex = 10, RateSpacing = 25;
+    const int TutorialDoneStage = LevelResult.TutorialDoneStage;
     /// <summary>Levels below this relative index open on the map at the tab the second-challenge table names.</summary>
     const int TableLevelLimit = 50;
     const int SecondChallengeTab = 2;
@@ -76,8 +68,10 @@ public sealed class LevelPopup : Popup
     [NotSerialized] public LevelData? data;
     [NotSerialized] public LevelData? referData;
     [NotSerialized] public LevelData? savedData;
-    /// <summary>Coins earned and not yet paid.</summary>
+    /// <summary>Coins the result paid that have not flown to the counter yet (they fly with the new medal).</summary>
     [NotSerialized] public int needAddCoins;
+    /// <summary>The judged attempt on the result screen; null on the info screen.</summary>
+    [NotSerialized] public LevelResult? result;
     [NotSerialized] public bool isFilled;
 
     /// <summary>The tab of the mode the level was played in (result screen).</summary>
@@ -102,10 +96,7 @@ public sealed class LevelPopup : Popup
         if (bombTab is { } bombs) bombs.popup = this;
         x2RewardBtn?.GameObject.SetActive(false);
         foreach (var medal in rewards) medal?.SetActive(false);
-        tutorialButtons = LevelLoader.isTutorial() && (Profile?.TutorialStage ?? 0) < TutorialDoneStage;
-        if (tutorialButtons) LayOutButtons((playBtn, 0f));
-        else if (isComplete) LayOutButtons((reloadBtn, -btnXPosDelta), (homeBtn, btnXPosDelta));
-        else LayOutButtons((playBtn, 0f));
+        LayOutFirstButtons(Profile?.TutorialStage ?? 0);
         closeBtn?.SetActive(!isComplete);
         Caption(playBtn, isComplete ? NextKey : PlayKey);
         Caption(homeBtn, LevelLoader.IsNeedOnMap() ? MapKey : NextKey);
@@ -117,6 +108,15 @@ public sealed class LevelPopup : Popup
     {
         base.OnDestroy();
         FlyingIcon.canUpdate = true;
+    }
+
+    /// <summary>Play alone in a tutorial level not yet done (by the stage before the win), else the screen's pair.</summary>
+    void LayOutFirstButtons(int tutorialStage)
+    {
+        tutorialButtons = LevelLoader.isTutorial() && tutorialStage < TutorialDoneStage;
+        if (tutorialButtons) LayOutButtons((playBtn, 0f));
+        else if (isComplete) LayOutButtons((reloadBtn, -btnXPosDelta), (homeBtn, btnXPosDelta));
+        else LayOutButtons((playBtn, 0f));
     }
 
     /// <summary>Shows exactly these buttons, each at its x.</summary>
@@ -138,10 +138,31 @@ public sealed class LevelPopup : Popup
 
     // ----- filling -----
 
-    /// <summary>Fills the popup from a record: the attempt's in a level, the stored one on the map.</summary>
+    /// <summary>The info screen: fills the popup from the level's stored record.</summary>
     public void setData(LevelData record)
     {
-        index = record.Index;
+        SetLevel(record.Index);
+        referData = DataBase.getLevelRefer(index);
+        savedData = Profile?.getLevelDataObj(index) ?? new LevelData(index);
+        data = record;
+        Fill(savedData.checkReward(referData), data.checkReward(referData));
+    }
+
+    /// <summary>The result screen: shows what the level controller judged.</summary>
+    public void showResult(LevelResult judged)
+    {
+        result = judged;
+        LayOutFirstButtons(judged.TutorialStageBefore);
+        SetLevel(judged.Index);
+        referData = judged.Reference;
+        savedData = judged.Saved;
+        data = judged.Attempt;
+        Fill(judged.StoredMedals, judged.AttemptMedals);
+    }
+
+    void SetLevel(int level)
+    {
+        index = level;
         ABtemp = index < TableLevelLimit;
         tabsBG?.SetActive(false);
         challengeBtns?.SetActive(false);
@@ -154,18 +175,12 @@ public sealed class LevelPopup : Popup
                 title.setFormatArray((index + 1).ToString(CultureInfo.InvariantCulture));
             }
         }
-        referData = DataBase.getLevelRefer(index);
-        savedData = Profile?.getLevelDataObj(index) ?? new LevelData(index);
-        data = record;
-        Fill();
     }
 
     bool ShowsAllMedals => index > LastSingleMedalIndex && !LevelLoader.isTutorial();
 
-    void Fill()
+    void Fill(int[] stored, int[] attempt)
     {
-        var stored = savedData!.checkReward(referData);
-        var attempt = data!.checkReward(referData);
         for (var i = 0; i < rewards.Length; i++)
         {
             var slotShown = i == 0 || ShowsAllMedals;
@@ -173,7 +188,7 @@ public sealed class LevelPopup : Popup
             if (slotShown && stored[i] == 1) ShowStoredMedal(i);
         }
         if (bombTab is { } bombs) bombs.hasMedal = stored[0] == 1 || attempt[0] == 1;
-        if (isComplete) FillResult(stored, attempt);
+        if (isComplete && result != null) FillResult(result);
         else FillInfo();
         isFilled = true;
     }
@@ -201,50 +216,24 @@ public sealed class LevelPopup : Popup
         bombTab?.setBombCount(reference.bombCount, true, charImg);
     }
 
-    /// <summary>This result granted a medal for the first time (the finish report says so).</summary>
-    bool medalGranted;
-
-    void FillResult(int[] stored, int[] attempt)
+    void FillResult(LevelResult judged)
     {
-        var profile = Profile;
-        var tutorial = LevelLoader.isTutorial();
-        if (!tutorial && profile != null) profile.LevelProgress = Math.Max(profile.LevelProgress, index + 1);
         SoundManager.instance?.playeAudio(WinClip, false, 1);
-
-        playedTab = LevelLoader.getChallengeIndex();
-        var save = false;
-        var saved = savedData!;
-        var attemptData = data!;
-        if (saved.bombCount < 0) AnalyticManager.instance?.levelPassed();
-        if (playedTab == 1)
+        playedTab = judged.Mode;
+        var medal = judged.NewMedal;
+        needAddCoins = judged.Coins;
+        var attemptData = judged.Attempt;
+        if (playedTab == LevelResult.ChallengeMedal)
         {
-            if (stored[1] == 0 && attempt[1] == 1)
-            {
-                saved.challange = attemptData.challange;
-                save = true;
-                GrantMedal();
-                StartCoroutine(MedalLater(1));
-            }
-            else if (attempt[1] == 1) StarCount(3);
-            if (saved.bombCount < 0)
-            {
-                saved.bombCount = 0;
-                save = true;
-            }
+            if (medal == playedTab) StartCoroutine(MedalLater(medal));
+            else if (judged.AttemptMedals[playedTab] == 1) StarCount(3);
             changeTab(1);
             challangeTab?.setChallenges(attemptData.challange ?? [], referData?.challange ?? [], false);
         }
-        else if (playedTab == 2)
+        else if (playedTab == LevelResult.BalloonMedal)
         {
-            if (stored[2] == 0 && attempt[2] == 1)
-            {
-                saved.balloonCount = attemptData.balloonCount;
-                save = true;
-                GrantMedal();
-                StartCoroutine(MedalLater(2));
-            }
-            else if (attempt[2] == 1) StarCount(3);
-            if (saved.bombCount < 0) saved.bombCount = 0;
+            if (medal == playedTab) StartCoroutine(MedalLater(medal));
+            else if (judged.AttemptMedals[playedTab] == 1) StarCount(3);
             changeTab(2);
             if (ABtemp) balloonTab?.abBGActivate();
             balloonTab?.setBaloonCount(attemptData.balloonCount, referData?.balloonCount ?? 0, false);
@@ -252,54 +241,15 @@ public sealed class LevelPopup : Popup
         else
         {
             var bombs = bombTab;
-            if (stored[0] == 0)
+            if (medal == LevelResult.BombMedal)
             {
-                saved.bombCount = attemptData.bombCount;
-                save = true;
-                if (attempt[0] == 1)
-                {
-                    if (index > LastIndexWithoutDoubleReward && !tutorial) x2RewardBtn?.show(profile?.AddPercentToCoin(MedalCoins) ?? MedalCoins);
-                    GrantMedal();
-                    if (bombs != null) bombs.needShowMedal = true;
-                    else activateMedal(0);
-                }
+                if (judged.OffersDoubleReward) x2RewardBtn?.show(judged.Coins);
+                if (bombs != null) bombs.needShowMedal = true;
+                else activateMedal(0);
             }
             changeTab(0);
             bombs?.setBombCount(attemptData.bombCount, false, charImg);
         }
-        if (save) SaveRecord(medalGranted);
-    }
-
-    /// <summary>A medal earned for the first time: the prompt to rate may be due, its coins wait for it to show.</summary>
-    void GrantMedal()
-    {
-        rateCheck();
-        medalGranted = true;
-        needAddCoins = MedalCoins;
-        if (Profile is { } profile) profile.ShieldCount += 1;
-    }
-
-    void SaveRecord(bool newMedal)
-    {
-        var profile = Profile;
-        if (profile == null) return;
-        AnalyticManager.instance?.logLevelFinishedEvent(newMedal ? 1 : 0);
-        if (!profile.isLevelFinishedID(index))
-        {
-            profile.saveLevelFinishedID(index);
-            VantroAnalManager.instance?.LevelFinished();
-        }
-        profile.saveLevelDataObj(savedData!);
-        if (LevelLoader.isTutorial()) profile.TutorialStage = Math.Max(profile.TutorialStage, index - TutorialStageBase);
-    }
-
-    /// <summary>Asks the director for the rate prompt after the next load, at level 10 and every 25 levels after each prompt shown.</summary>
-    public void rateCheck()
-    {
-        var profile = Profile;
-        if (profile == null || index < FirstRateIndex || profile.isRated || LevelLoader.isTutorial()) return;
-        if (profile.RateSession != -1 && index < profile.RateSession * RateSpacing + FirstRateIndex) return;
-        if (Ubermind.instance is { } director) director.needRate = true;
     }
 
     IEnumerator MedalLater(int medal)
@@ -312,17 +262,16 @@ public sealed class LevelPopup : Popup
 
     // ----- medals and coins -----
 
-    /// <summary>Shows a medal with its sound and pays the coins still pending, sending its coin to the counter.</summary>
+    /// <summary>Shows a medal with its sound and sends the coins it brought to the counter.</summary>
     public void activateMedal(int medal)
     {
         if (medal < 0 || medal >= rewards.Length) return;
         rewards[medal]?.SetActive(true);
         SoundManager.instance?.playAudio(MedalClip);
-        // The bar's medal total was read when the popup opened, before this medal was counted.
         Indicators.instance?.UpdateStars();
         if (needAddCoins <= 0) return;
-        var paid = Pay();
-        ShowPaid(medal, paid);
+        ShowPaid(medal, needAddCoins);
+        needAddCoins = 0;
         Fly(medal);
     }
 
@@ -335,18 +284,7 @@ public sealed class LevelPopup : Popup
         label.Content = "+" + paidByMedal[medal].ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Pays the pending coins with the clothes bonus; what was added.</summary>
-    int Pay()
-    {
-        var profile = Profile;
-        var amount = needAddCoins;
-        needAddCoins = 0;
-        if (profile == null) return amount;
-        var before = profile.CoinCount;
-        profile.AddCoinsWithPercent(amount);
-        return profile.CoinCount - before;
-    }
-
+    /// <summary>A coin flies from the tab's medal to the counter; the counter rolls when it lands.</summary>
     void Fly(int tab)
     {
         if (tab >= tabFlyIcons.Length || tabFlyIcons[tab] is not { } icon) return;
@@ -355,36 +293,35 @@ public sealed class LevelPopup : Popup
         if (icon.GameObject.ActiveInHierarchy) icon.fly(CoinFlightDelaySeconds, null);
     }
 
-    /// <summary>On the way out: what is still pending is paid, and no coin is left in flight.</summary>
-    void PayPendingAndLeave()
+    /// <summary>On the way out: the coins were paid when the result was judged; only the flights stop.</summary>
+    void Leave()
     {
-        if (needAddCoins > 0) Pay();
         foreach (var icon in tabFlyIcons) icon?.GameObject.SetActive(false);
         BG?.SetActive(false);
     }
 
-    /// <summary>The advertisement for double coins was watched: pending coins double, or another share is paid now.</summary>
+    /// <summary>The advertisement for double coins was watched: the result pays another share, which flies with the medal or now.</summary>
     public void DoubleReward()
     {
+        var paid = result?.DoubleReward() ?? 0;
+        if (paid == 0) return;
         if (needAddCoins > 0)
         {
-            needAddCoins *= 2;
+            needAddCoins += paid;
             return;
         }
-        needAddCoins = MedalCoins;
-        ShowPaid(playedTab, Pay());
+        // The counter waits for this coin as it waited for the medal's.
+        FlyingIcon.canUpdate = false;
+        ShowPaid(playedTab, paid);
         Fly(playedTab);
     }
 
-    /// <summary>The third bomb was earned by the bomb tab's advertisement: the bomb medal, its coins to come, and the record.</summary>
+    /// <summary>The third bomb was earned by the bomb tab's advertisement: the result gains the bomb medal, whose coins fly when it shows.</summary>
     public void AddBombAndSave()
     {
-        var profile = Profile;
-        if (savedData == null || profile == null) return;
-        needAddCoins = MedalCoins;
-        profile.ShieldCount += 1;
-        savedData.bombCount += 1;
-        profile.saveLevelDataObj(savedData);
+        var paid = result?.AddBomb() ?? 0;
+        if (result?.NewMedal != LevelResult.BombMedal) return;
+        needAddCoins += paid;
         if (bombTab is { } bombs) bombs.hasMedal = true;
     }
 
@@ -416,7 +353,7 @@ public sealed class LevelPopup : Popup
             PlayTab();
             return;
         }
-        PayPendingAndLeave();
+        Leave();
         if (tabIndex != playedTab)
         {
             PlayTab();
@@ -443,13 +380,13 @@ public sealed class LevelPopup : Popup
     /// <summary>The right-hand button of the result screen: the map at a map stop, otherwise the next level.</summary>
     public void goToMenu()
     {
-        PayPendingAndLeave();
+        Leave();
         LeaveForward();
     }
 
     public void reloadLevel()
     {
-        PayPendingAndLeave();
+        Leave();
         if (Interface.instance is { } controller) controller.reloadLevel();
         else LevelLoader.reload(false);
     }
@@ -459,12 +396,5 @@ public sealed class LevelPopup : Popup
     public void goToMenuCallback(bool flag)
     {
         if (flag) LevelLoader.loadMap();
-    }
-
-    /// <summary>The info screen's close button; whatever is pending is paid first.</summary>
-    public override void closeMe()
-    {
-        if (needAddCoins > 0) Pay();
-        base.closeMe();
     }
 }

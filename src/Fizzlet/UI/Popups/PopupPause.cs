@@ -57,7 +57,7 @@ public sealed class PopupPause : Popup
         challangeTab?.SetActive(false);
         balloonTab?.SetActive(false);
         if (reference == null) return;
-        if (LevelLoader.InChallange) ShowTab(challangeTab, reference.challange?.Sum(c => c.count) ?? 0);
+        if (LevelLoader.InChallange) ShowObjectives(reference.challange ?? []);
         else if (LevelLoader.InSeccondChallange) ShowTab(balloonTab, reference.balloonCount);
         else ShowTab(bombTab, reference.bombCount);
     }
@@ -67,6 +67,14 @@ public sealed class PopupPause : Popup
         if (tab == null) return;
         tab.SetActive(true);
         tab.GetComponentInChildren<LocalizedTextMeshProUI>(true)?.setCount(goal, false);
+    }
+
+    /// <summary>One row per objective, each with its own target, as the level popup shows the goals.</summary>
+    void ShowObjectives(ChallangeData[] objectives)
+    {
+        if (challangeTab == null) return;
+        challangeTab.SetActive(true);
+        challangeTab.GetComponent<ChallangeTab>()?.setChallenges(objectives, objectives, true);
     }
 
     public void openSettings() => CreateSettingsPopup();
