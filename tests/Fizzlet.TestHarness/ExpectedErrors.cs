@@ -4,7 +4,7 @@ namespace Fizzlet.TestHarness;
 public sealed class ExpectedErrors : ErrorScope, IDisposable
 {
     /// <summary>The error lines logged so far, in order.</summary>
-    public IReadOnlyList<string> Logged => Lines.ToArray();
+    public IReadOnlyList<string> Logged => StrictLog.LinesOf(this);
 
     public void Dispose() => StrictLog.Close(this);
 }

@@ -58,7 +58,13 @@ public static class StrictLog
     {
         lock (gate)
         {
-            scopes.Remove(scope);
+            // Scopes the test opened and never closed end with it, so that they cannot swallow a later test's errors.
+            var at = scopes.IndexOf(scope);
+            if (at >= 0)
+            {
+                if (at < scopes.Count - 1) scope.Notes.Add("The test left a StrictLog.ExpectErrors() scope open (declare it with `using`).");
+                scopes.RemoveRange(at, scopes.Count - at);
+            }
             if (test != null) lastTest = test;
         }
         var problems = new List<string>();
@@ -77,6 +83,12 @@ public static class StrictLog
             if (expected.Lines.Count == 0 && at > 0)
                 scopes[at - 1].Notes.Add("The test declared errors (StrictLog.ExpectErrors) but none was logged.");
         }
+    }
+
+    /// <summary>The lines a scope has taken so far; another thread may be adding to them.</summary>
+    internal static string[] LinesOf(ErrorScope scope)
+    {
+        lock (gate) return scope.Lines.ToArray();
     }
 
     static void Listen(LogLevel level, string message)

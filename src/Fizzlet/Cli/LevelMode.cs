@@ -15,6 +15,4 @@ public sealed record LevelMode(string Name, bool Challenge, bool Challenge2)
         (false, true) => Second,
         _ => null,
     };
-
-    public override string ToString() => Name.Length == 0 ? "main" : Name;
 }
