@@ -103,7 +103,7 @@ public sealed class LevelBenchmark : IBenchmark
         var time = host.Context.Time;
         var (startSeconds, startFrame) = (time.UnscaledTimeAsDouble, time.FrameCount);
         var clock = Stopwatch.StartNew();
-        var booms = LevelValidator.PlayHint(runner, steps);
+        var booms = LevelValidator.PlayHint(runner, steps).Record.bombCount;
         clock.Stop();
         return new LevelRun(buildIndex, objects, booms, time.FrameCount - startFrame, time.UnscaledTimeAsDouble - startSeconds,
             clock.Elapsed.TotalSeconds, host.BurningFrames, host.BurningBytes);

@@ -25,7 +25,8 @@ public static class Program
         var width = args.Length > 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1920;
         var height = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 1080;
         var output = Path.GetFullPath(args[2]);
-        Log.Verbose = false;
+        // The child runs a test's scene: an error in its log fails that test as it would in the test's own process.
+        using var logged = new ErrorWatch();
         try
         {
             var context = new EngineContext(seed: 1);
@@ -42,6 +43,11 @@ public static class Program
             for (var i = 0; i < Math.Max(1, frames); i++) host.Frame();
             host.SaveScreenshot(output);
             WriteLayout(context, Path.ChangeExtension(output, ".json"));
+            if (logged.First is { } error)
+            {
+                Console.Error.WriteLine($"an error was logged: {Log.FirstLine(error)}");
+                return 4;
+            }
             return 0;
         }
         catch (InvalidOperationException e)

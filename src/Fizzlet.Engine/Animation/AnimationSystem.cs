@@ -34,7 +34,7 @@ public sealed class AnimationSystem : IEngineSystem
         if (controllers.TryGetValue(key, out var cached)) return cached;
         AnimatorController? controller = null;
         try { controller = AnimatorControllerReader.Load(key); }
-        catch (AnimationFormatException e) { Log.Error($"Animator controller not loaded: {e.Message}"); }
+        catch (AnimationFormatException e) { Log.Warning($"Animator controller not loaded: {e.Message}"); }
         controllers[key] = controller;
         return controller;
     }
@@ -54,7 +54,7 @@ public sealed class AnimationSystem : IEngineSystem
             catch (Exception e)
             {
                 // One broken animator must not stop the others, nor log every frame: it stops.
-                Log.Error($"{a} stopped: {e}");
+                Log.Exception($"{a} (stopped)", e);
                 a.Enabled = false;
             }
         }

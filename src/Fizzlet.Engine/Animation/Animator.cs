@@ -35,7 +35,7 @@ public sealed class Animator : Behaviour
                 try { value.Validate(); }
                 catch (AnimationFormatException e)
                 {
-                    Log.Error($"{this}: {e.Message}");
+                    Log.Warning($"{this}: {e.Message}");
                     value = null;
                 }
             }

@@ -36,7 +36,8 @@ public sealed class AudioSystem : IEngineSystem
         // raylib has one device per process: opening it again and closing the old one would silence both.
         if (system.Device is RaylibAudioDevice) return system;
         var real = RaylibAudioDevice.TryOpen(out var problem);
-        if (real == null) Log.Warning($"Audio: {problem}; playing silently.");
+        if (real == null && RaylibAudioDevice.TurnedOff) Log.Info($"Audio: {problem}; playing silently.");
+        else if (real == null) Log.Warning($"Audio: {problem}; playing silently.");
         else system.UseDevice(real);
         Log.Info($"Audio: {system.Clips.Names.Count()} clips synthesised in {system.ClipGenerationTime.TotalMilliseconds:0} ms; output: {system.Device.Name}.");
         return system;

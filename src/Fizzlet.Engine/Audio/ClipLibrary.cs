@@ -58,7 +58,7 @@ public sealed class ClipLibrary
         if (clips.TryGetValue(name, out var clip)) return clip;
         if (!generators.TryGetValue(name, out var generate)) return null;
         try { clip = generate(); }
-        catch (Exception e) { Log.Error($"Audio clip '{name}' could not be made: {e.Message}"); }
+        catch (Exception e) { Log.Exception($"Audio clip '{name}' could not be made", e); }
         clips[name] = clip;
         return clip;
     }

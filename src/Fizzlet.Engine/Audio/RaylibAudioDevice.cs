@@ -55,12 +55,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
     }
 
+    /// <summary>FIZZLET_AUDIO=off: whoever started the program asked for silence, so it is no fault.</summary>
+    public static bool TurnedOff => string.Equals(Environment.GetEnvironmentVariable("FIZZLET_AUDIO"), "off", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>False on Linux when there is neither a sound card nor a sound server; FIZZLET_AUDIO=on tries anyway, =off never tries.</summary>
     static bool SoundOutputLikely(out string? problem)
     {
         problem = null;
         var setting = Environment.GetEnvironmentVariable("FIZZLET_AUDIO");
-        if (string.Equals(setting, "off", StringComparison.OrdinalIgnoreCase)) { problem = "sound is turned off (FIZZLET_AUDIO=off)"; return false; }
+        if (TurnedOff) { problem = "sound is turned off (FIZZLET_AUDIO=off)"; return false; }
         if (string.Equals(setting, "on", StringComparison.OrdinalIgnoreCase) || !OperatingSystem.IsLinux()) return true;
         if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");

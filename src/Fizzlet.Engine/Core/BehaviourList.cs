@@ -4,7 +4,7 @@ namespace Fizzlet.Engine.Core;
 /// Behaviours called at one point of the frame. Removal leaves a hole that is closed after the pass, so
 /// components may enable, disable and destroy one another while the list is being walked.
 /// </summary>
-internal sealed class BehaviourList(int slotIndex)
+internal sealed class BehaviourList(int slotIndex, string hook)
 {
     readonly List<Behaviour?> items = new();
     bool holes;
@@ -36,7 +36,7 @@ internal sealed class BehaviourList(int slotIndex)
             var b = items[i];
             if (b == null || !b.Started) continue;
             try { call(b); }
-            catch (Exception e) { Log.Error($"{b}: {e}"); }
+            catch (Exception e) { Log.Exception($"{b}.{hook}", e); }
         }
         Compact();
     }

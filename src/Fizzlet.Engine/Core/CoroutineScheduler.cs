@@ -86,7 +86,7 @@ public sealed class CoroutineScheduler
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Error($"Coroutine of {co.Owner} failed: {e}");
+                Log.Exception($"Coroutine of {co.Owner}", e);
                 Stop(co);
                 return;
             }

@@ -12,7 +12,7 @@ public sealed class EngineContext
 {
     static EngineContext? current;
 
-    readonly BehaviourList fixedUpdaters = new(0), updaters = new(1), lateUpdaters = new(2);
+    readonly BehaviourList fixedUpdaters = new(0, "FixedUpdate"), updaters = new(1, "Update"), lateUpdaters = new(2, "LateUpdate");
     readonly List<Behaviour> pendingStarts = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
@@ -156,14 +156,14 @@ public sealed class EngineContext
                     default: s.LateFrame(); break;
                 }
             }
-            catch (Exception e) { Log.Error($"{s.GetType().Name}: {e}"); }
+            catch (Exception e) { Log.Exception($"{s.GetType().Name}.{stage}", e); }
         }
     }
 
     static void Guard(IEngineSystem s, Action a)
     {
         try { a(); }
-        catch (Exception e) { Log.Error($"{s.GetType().Name}: {e}"); }
+        catch (Exception e) { Log.Exception(s.GetType().Name, e); }
     }
 
     void RunStarts()
@@ -177,7 +177,7 @@ public sealed class EngineContext
                 if (b.Started || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
                 try { b.Start(); }
-                catch (Exception e) { Log.Error($"{b}.Start: {e}"); }
+                catch (Exception e) { Log.Exception($"{b}.Start", e); }
             }
         }
     }
@@ -220,7 +220,7 @@ public sealed class EngineContext
         {
             b.Awoken = true;
             try { b.Awake(); }
-            catch (Exception e) { Log.Error($"{b}.Awake: {e}"); }
+            catch (Exception e) { Log.Exception($"{b}.Awake", e); }
         }
         if (b.Enabled && !b.EnabledCalled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy) Enable(b);
     }
@@ -254,7 +254,7 @@ public sealed class EngineContext
         if (hooks.LateUpdate) lateUpdaters.Add(b);
         if (!b.Started) pendingStarts.Add(b);
         try { b.OnEnable(); }
-        catch (Exception e) { Log.Error($"{b}.OnEnable: {e}"); }
+        catch (Exception e) { Log.Exception($"{b}.OnEnable", e); }
     }
 
     internal void Disable(Behaviour b)
@@ -265,7 +265,7 @@ public sealed class EngineContext
         updaters.Remove(b);
         lateUpdaters.Remove(b);
         try { b.OnDisable(); }
-        catch (Exception e) { Log.Error($"{b}.OnDisable: {e}"); }
+        catch (Exception e) { Log.Exception($"{b}.OnDisable", e); }
     }
 
     // ----- destruction -----
@@ -296,7 +296,7 @@ public sealed class EngineContext
             Coroutines.StopAll(b);
             if (b.Awoken)
                 try { b.OnDestroy(); }
-                catch (Exception e) { Log.Error($"{b}.OnDestroy: {e}"); }
+                catch (Exception e) { Log.Exception($"{b}.OnDestroy", e); }
         }
         c.MarkDestroyed();
         c.GameObject.RemoveComponent(c);
@@ -321,7 +321,7 @@ public sealed class EngineContext
         {
             if (c is Behaviour b && b.Awoken && !b.IsDestroyed)
                 try { b.OnDestroy(); }
-                catch (Exception e) { Log.Error($"{b}.OnDestroy: {e}"); }
+                catch (Exception e) { Log.Exception($"{b}.OnDestroy", e); }
             c.MarkDestroyed();
         }
         o.MarkDestroyed();
@@ -337,11 +337,11 @@ public sealed class EngineContext
 
     // ----- application events -----
 
-    public void RaisePause(bool paused) => ForEachLive(b => b.OnApplicationPause(paused));
-    public void RaiseFocus(bool focused) => ForEachLive(b => b.OnApplicationFocus(focused));
-    public void RaiseQuit() => ForEachLive(b => b.OnApplicationQuit());
+    public void RaisePause(bool paused) => ForEachLive("OnApplicationPause", b => b.OnApplicationPause(paused));
+    public void RaiseFocus(bool focused) => ForEachLive("OnApplicationFocus", b => b.OnApplicationFocus(focused));
+    public void RaiseQuit() => ForEachLive("OnApplicationQuit", b => b.OnApplicationQuit());
 
-    void ForEachLive(Action<Behaviour> call)
+    void ForEachLive(string hook, Action<Behaviour> call)
     {
         foreach (var o in Scenes.AllObjects().ToArray())
         {
@@ -349,7 +349,7 @@ public sealed class EngineContext
             foreach (var c in o.Components.ToArray())
                 if (c is Behaviour b && b.Awoken && !b.IsDestroyed)
                     try { call(b); }
-                    catch (Exception e) { Log.Error($"{b}: {e}"); }
+                    catch (Exception e) { Log.Exception($"{b}.{hook}", e); }
         }
     }
 

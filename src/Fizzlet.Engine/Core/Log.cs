@@ -1,29 +1,87 @@
 namespace Fizzlet.Engine.Core;
 
+/// <summary>
+/// How serious a log line is. An error is a fault of the program and fails every test, <c>validate</c> and
+/// play scripts; a fault the game handles on purpose (a damaged file, a bad value, a missing template) is a
+/// warning; info lines are for the log file.
+/// </summary>
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// The engine's log. Lines go to standard error and to any listener (tests listen to check a
-/// failure was reported rather than thrown).
+/// The engine's log. Warnings and errors go to the terminal (standard error), info lines only with
+/// <see cref="Verbose"/>; every line goes to the open log file and to the listeners (tests and tool runs
+/// listen to fail on errors).
 /// </summary>
 public static class Log
 {
+    static readonly object fileLock = new();
+    static LogFile? file;
+
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Written;
 
-    /// <summary>When false only warnings and errors reach standard error (tests and headless runs keep quiet).</summary>
-    public static bool Verbose { get; set; } = true;
+    /// <summary>When true the terminal shows info lines too (the command line's --verbose).</summary>
+    public static bool Verbose { get; set; }
+
+    /// <summary>Where warnings and errors are shown; standard error unless a host redirects it.</summary>
+#pragma warning disable RS0030 // the log's own sink is standard error
+    public static TextWriter Terminal { get; set; } = Console.Error;
+#pragma warning restore RS0030
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>An exception caught where the engine calls into a component or system: an error, named by where it happened.</summary>
+    public static void Exception(string where, Exception e) => Error($"{where}: {e}");
+
+    /// <summary>The first line of a log message: an exception's type and message without its stack.</summary>
+    public static string FirstLine(string message)
+    {
+        var end = message.IndexOfAny(['\r', '\n']);
+        return end < 0 ? message : message[..end];
+    }
+
+    /// <summary>
+    /// Writes every line to <paramref name="path"/> (created anew) until the returned file is disposed; the file
+    /// open before comes back then.
+    /// </summary>
+    public static IDisposable OpenFile(string path)
+    {
+        lock (fileLock)
+        {
+            file = new LogFile(path, file);
+            return file;
+        }
+    }
+
     static void Write(LogLevel level, string message)
     {
-        if (Verbose || level != LogLevel.Info)
-#pragma warning disable RS0030 // the log's own sink is standard error
-            Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
-#pragma warning restore RS0030
+        var line = level == LogLevel.Info ? message : $"{level}: {message}";
+        if (Verbose || level != LogLevel.Info) Terminal.WriteLine(line);
+        lock (fileLock) file?.WriteLine(line);
         Written?.Invoke(level, message);
+    }
+
+    sealed class LogFile(string path, LogFile? previous) : IDisposable
+    {
+        readonly StreamWriter writer = new(path, append: false) { AutoFlush = true };
+        bool closed;
+
+        public void WriteLine(string line)
+        {
+            if (!closed) writer.WriteLine(line);
+        }
+
+        public void Dispose()
+        {
+            lock (fileLock)
+            {
+                if (closed) return;
+                closed = true;
+                writer.Dispose();
+                if (file == this) file = previous;
+            }
+        }
     }
 }

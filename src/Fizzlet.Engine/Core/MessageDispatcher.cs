@@ -22,7 +22,7 @@ public static class MessageDispatcher
             try { m.Invoke(target, args); }
             catch (TargetInvocationException e)
             {
-                Log.Error($"{target}.{method} failed: {e.InnerException}");
+                Log.Exception($"{target}.{method}", e.InnerException ?? e);
             }
             return true;
         }

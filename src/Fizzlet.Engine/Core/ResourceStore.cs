@@ -87,7 +87,7 @@ public sealed class ResourceStore
         else if (Exists(file))
         {
             try { template = TemplateReader(file); }
-            catch (SceneFileException e) { Log.Error($"Template not loaded: {e.Message}"); }
+            catch (SceneFileException e) { Log.Warning($"Template not loaded: {e.Message}"); }
         }
         templates[path] = template;
         return template;

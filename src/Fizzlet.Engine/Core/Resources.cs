@@ -9,13 +9,13 @@ public static class Resources
     public static string? LoadText(string path)
     {
         try { return S.ReadText(path); }
-        catch (UnauthorizedAccessException e) { Log.Error(e.Message); return null; }
+        catch (UnauthorizedAccessException e) { Log.Warning(e.Message); return null; }
     }
 
     /// <summary>An object template ("Objects/Bomb"), or null when there is none.</summary>
     public static Template? LoadTemplate(string path)
     {
         try { return S.LoadTemplate(path); }
-        catch (UnauthorizedAccessException e) { Log.Error(e.Message); return null; }
+        catch (UnauthorizedAccessException e) { Log.Warning(e.Message); return null; }
     }
 }

@@ -58,7 +58,7 @@ public sealed class SceneCatalogue
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            Log.Error($"{path}: the scene catalogue is malformed: {e.Message}");
+            Log.Warning($"{path}: the scene catalogue is malformed: {e.Message}");
         }
     }
 }

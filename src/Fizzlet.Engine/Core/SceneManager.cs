@@ -107,12 +107,12 @@ public sealed class SceneManager
     {
         if (path == null)
         {
-            Log.Error($"Scene '{name}' is not in the scene catalogue; staying in '{ActiveScene.Name}'.");
+            Log.Warning($"Scene '{name}' is not in the scene catalogue; staying in '{ActiveScene.Name}'.");
             return false;
         }
         if (!context.Resources.Exists(path))
         {
-            Log.Error($"Scene file '{path}' does not exist; staying in '{ActiveScene.Name}'.");
+            Log.Warning($"Scene file '{path}' does not exist; staying in '{ActiveScene.Name}'.");
             return false;
         }
         return true;
@@ -126,7 +126,7 @@ public sealed class SceneManager
         try { parsed = Loader.Parse(path!); }
         catch (SceneFileException e)
         {
-            Log.Error($"Scene not loaded: {e.Message}");
+            Log.Warning($"Scene not loaded: {e.Message}");
             return false;
         }
         pending = new PendingLoad(name, buildIndex, path, parsed, null, op);
@@ -149,7 +149,8 @@ public sealed class SceneManager
             var result = load.Parse.IsFaulted ? load.Parse.Exception!.InnerException : load.Parse.Result;
             if (result is Exception e)
             {
-                Log.Error($"Scene not loaded: {e.Message}");
+                if (e is SceneFileException) Log.Warning($"Scene not loaded: {e.Message}");
+                else Log.Exception("Scene not loaded", e);
                 load.Operation.Succeeded = false;
                 load.Operation.Finish();
                 continue;

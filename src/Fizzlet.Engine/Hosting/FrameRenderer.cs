@@ -139,7 +139,7 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var item in items)
         {
             try { item.Renderer.Draw(dc); }
-            catch (Exception e) { Log.Error($"{item.Renderer}: {e.Message}"); }
+            catch (Exception e) { Log.Exception($"{item.Renderer}.Draw", e); }
         }
         dc.ApplyPlain();
     }

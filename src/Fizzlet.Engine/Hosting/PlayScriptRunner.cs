@@ -44,22 +44,27 @@ public sealed class PlayScriptRunner(IHost host, TextWriter output, TextWriter e
         if (!script.IsValid) throw new ArgumentException("A malformed script cannot be run.", nameof(script));
         // The script owns the pointer while it runs: a window host must not overwrite it with the real mouse.
         Context.Input.ScriptControlled = true;
+        // An error in the log is a fault of the game: it fails the line during which it was logged.
+        using var logged = new ErrorWatch();
         foreach (var step in script.Steps)
         {
+            string? failure;
             try
             {
                 step.Run(this);
+                failure = logged.First is { } error ? $"error: {Log.FirstLine(error)}" : null;
             }
             catch (PlayScriptFailure f)
             {
-                Errors.WriteLine($"{sourceName}:{step.LineNumber}: {step.Text}: {f.Message}");
-                return Failed;
+                failure = f.Message;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Errors.WriteLine($"{sourceName}:{step.LineNumber}: {step.Text}: {e.GetType().Name}: {e.Message}");
-                return Failed;
+                failure = $"{e.GetType().Name}: {e.Message}";
             }
+            if (failure == null) continue;
+            Errors.WriteLine($"{sourceName}:{step.LineNumber}: {step.Text}: {failure}");
+            return Failed;
         }
         return Passed;
     }
@@ -98,7 +103,7 @@ public sealed class PlayScriptRunner(IHost host, TextWriter output, TextWriter e
         var refusal = (string?)null;
         void Listen(LogLevel level, string message)
         {
-            if (level == LogLevel.Error) refusal = message;
+            if (level != LogLevel.Info) refusal = message;
         }
         bool requested;
         Log.Written += Listen;

@@ -23,7 +23,7 @@ public sealed class CircleCollider2D : Collider2D
         var r = radius * frame.RadiusScale;
         if (!(r > 0))
         {
-            Log.Error($"{this}: scaled to nothing and left out of the simulation.");
+            Log.Warning($"{this}: scaled to nothing and left out of the simulation.");
             return;
         }
         shapes.Add(new CircleShape(r, Density) { Position = frame.Point(Offset).ToAether() });

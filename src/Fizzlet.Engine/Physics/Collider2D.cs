@@ -137,7 +137,7 @@ public abstract class Collider2D : Behaviour
         vertices.ForceCounterClockWise();
         if (vertices.Count < 3 || vertices.GetArea() < Settings.Epsilon * 100)
         {
-            Log.Error($"{this}: the shape has no area and is left out of the simulation.");
+            Log.Warning($"{this}: the shape has no area and is left out of the simulation.");
             return;
         }
         shapes.Add(new PolygonShape(vertices, density));

@@ -398,7 +398,7 @@ internal sealed class ContactTracker
                     else b.OnCollisionExit2D(collision!);
                 }
             }
-            catch (Exception ex) { Log.Error($"{b} {(trigger ? "trigger" : "collision")} {phase}: {ex}"); }
+            catch (Exception ex) { Log.Exception($"{b} {(trigger ? "trigger" : "collision")} {phase}", ex); }
         }
         receivers.Clear();
     }

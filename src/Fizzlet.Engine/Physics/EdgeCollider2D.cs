@@ -33,7 +33,7 @@ public sealed class EdgeCollider2D : Collider2D
         }
         if (line.Count < 2)
         {
-            Log.Error($"{this}: the line has no length and is left out of the simulation.");
+            Log.Warning($"{this}: the line has no length and is left out of the simulation.");
             return;
         }
         shapes.Add(line.Count == 2 ? new EdgeShape(line[0], line[1]) : new ChainShape(line, false));

@@ -88,7 +88,7 @@ internal sealed class JointRegistry(PhysicsWorld2D world)
         if (own == null && !j.ReportedMissingBody)
         {
             j.ReportedMissingBody = true;
-            Log.Error($"{j}: a joint needs a Rigidbody2D on its own object; it waits for one.");
+            Log.Warning($"{j}: a joint needs a Rigidbody2D on its own object; it waits for one.");
         }
         if (ownHandle == null || (connected != null && connectedHandle == null) || ownHandle == connectedHandle) return false;
         j.OwnHandle = ownHandle;

@@ -106,7 +106,7 @@ public static class Physics2D
     public static PhysicsMaterial2D? GetMaterial(string name)
     {
         var found = World.FindMaterial(name);
-        if (found == null) Log.Error($"Physics material '{name}' is not defined in physics.json.");
+        if (found == null) Log.Warning($"Physics material '{name}' is not defined in physics.json.");
         return found;
     }
 

@@ -32,7 +32,7 @@ internal sealed class PhysicsSettings2D
         try { text = resources.ReadText(FileName); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{FileName}: cannot be read ({e.Message}); physics uses its defaults.");
+            Log.Warning($"{FileName}: cannot be read ({e.Message}); physics uses its defaults.");
             return new PhysicsSettings2D();
         }
         if (text == null)
@@ -50,7 +50,7 @@ internal sealed class PhysicsSettings2D
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException e)
         {
-            Log.Error($"{source}: not valid JSON ({e.Message}); physics uses its defaults.");
+            Log.Warning($"{source}: not valid JSON ({e.Message}); physics uses its defaults.");
             return settings;
         }
         using (doc)
@@ -58,7 +58,7 @@ internal sealed class PhysicsSettings2D
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"{source}: the top level must be an object; physics uses its defaults.");
+                Log.Warning($"{source}: the top level must be an object; physics uses its defaults.");
                 return settings;
             }
             if (root.TryGetProperty("layers", out var layers)) settings.ReadLayers(layers, source);
@@ -74,15 +74,15 @@ internal sealed class PhysicsSettings2D
     {
         if (layers.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"{source}: \"layers\" must be an object from layer number to name.");
+            Log.Warning($"{source}: \"layers\" must be an object from layer number to name.");
             return;
         }
         foreach (var entry in layers.EnumerateObject())
         {
             if (!int.TryParse(entry.Name, out var layer) || layer is < 0 or >= LayerCollisionMatrix.LayerCount)
-                Log.Error($"{source}: layer \"{entry.Name}\" is not a number from 0 to 31.");
+                Log.Warning($"{source}: layer \"{entry.Name}\" is not a number from 0 to 31.");
             else if (entry.Value.ValueKind != JsonValueKind.String)
-                Log.Error($"{source}: the name of layer {layer} must be a string.");
+                Log.Warning($"{source}: the name of layer {layer} must be a string.");
             else
                 LayerNames[layer] = entry.Value.GetString();
         }
@@ -92,21 +92,21 @@ internal sealed class PhysicsSettings2D
     {
         if (pairs.ValueKind != JsonValueKind.Array)
         {
-            Log.Error($"{source}: \"ignoreCollisions\" must be a list of [layer, layer] pairs.");
+            Log.Warning($"{source}: \"ignoreCollisions\" must be a list of [layer, layer] pairs.");
             return;
         }
         foreach (var pair in pairs.EnumerateArray())
         {
             if (pair.ValueKind != JsonValueKind.Array || pair.GetArrayLength() != 2)
             {
-                Log.Error($"{source}: ignoreCollisions entry {pair.GetRawText()} is not a pair of layers.");
+                Log.Warning($"{source}: ignoreCollisions entry {pair.GetRawText()} is not a pair of layers.");
                 continue;
             }
             var a = ResolveLayer(pair[0]);
             var b = ResolveLayer(pair[1]);
             if (a == AnyLayer) (a, b) = (b, a);
             if (a < 0 || (b < 0 && b != AnyLayer))
-                Log.Error($"{source}: ignoreCollisions entry {pair.GetRawText()} names an unknown layer.");
+                Log.Warning($"{source}: ignoreCollisions entry {pair.GetRawText()} names an unknown layer.");
             else if (b == AnyLayer)
                 for (var other = 0; other < LayerCollisionMatrix.LayerCount; other++) Matrix.Set(a, other, false);
             else
@@ -131,7 +131,7 @@ internal sealed class PhysicsSettings2D
     {
         if (materials.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"{source}: \"materials\" must be an object from name to {{ friction, bounciness }}.");
+            Log.Warning($"{source}: \"materials\" must be an object from name to {{ friction, bounciness }}.");
             return;
         }
         foreach (var entry in materials.EnumerateObject())
@@ -145,7 +145,7 @@ internal sealed class PhysicsSettings2D
     {
         if (e.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"{source}: material \"{name}\" must be an object with friction and bounciness.");
+            Log.Warning($"{source}: material \"{name}\" must be an object with friction and bounciness.");
             return null;
         }
         var friction = ReadNonNegative(e, "friction", name, source, 0.4f);
@@ -157,7 +157,7 @@ internal sealed class PhysicsSettings2D
     {
         if (!e.TryGetProperty(property, out var value)) return fallback;
         if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f) && f >= 0) return f;
-        Log.Error($"{source}: material \"{material}\": {property} must be a number of 0 or more, not {value.GetRawText()}.");
+        Log.Warning($"{source}: material \"{material}\": {property} must be a number of 0 or more, not {value.GetRawText()}.");
         return null;
     }
 }

@@ -626,7 +626,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         try { c.BuildShapes(frame, shapes); }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
         {
-            Log.Error($"{c}: its shape cannot be built ({e.Message}); it is left out of the simulation.");
+            Log.Warning($"{c}: its shape cannot be built ({e.Message}); it is left out of the simulation.");
             shapes.Clear();
         }
         c.Attached = pb;

@@ -35,7 +35,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
         if (!outline.IsSimple())
         {
-            Log.Error($"{this}: the outline crosses itself and is left out of the simulation.");
+            Log.Warning($"{this}: the outline crosses itself and is left out of the simulation.");
             return;
         }
         foreach (var part in Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit))

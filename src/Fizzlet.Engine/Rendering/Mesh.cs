@@ -84,7 +84,7 @@ public sealed class Mesh
     {
         var problem = Problem();
         if (problem == null) return true;
-        if (!problemReported) Log.Error($"{owner}: mesh '{Name}' cannot be drawn: {problem}.");
+        if (!problemReported) Log.Warning($"{owner}: mesh '{Name}' cannot be drawn: {problem}.");
         problemReported = true;
         return false;
     }

@@ -105,7 +105,7 @@ public sealed class RenderSystem : IEngineSystem
         {
             var p = ParticleSystems[i];
             try { p.Simulate(p.UseUnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime); }
-            catch (Exception e) { Log.Error($"{p}: {e}"); }
+            catch (Exception e) { Log.Exception($"{p}.Simulate", e); }
         }
         for (var i = 0; i < Trails.Count; i++) Trails[i].Advance(time.GameTimeAsDouble);
     }

@@ -48,7 +48,7 @@ public static class SpriteLibrary
         lock (gate)
         {
             if (sprites.TryGetValue(name, out var s)) return s;
-            if (reportedMissing.Add(name)) Log.Error($"Sprite '{name}' is not in the sprite library.");
+            if (reportedMissing.Add(name)) Log.Warning($"Sprite '{name}' is not in the sprite library.");
             return null;
         }
     }

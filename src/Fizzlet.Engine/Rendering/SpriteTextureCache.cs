@@ -26,7 +26,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         catch (Exception e)
         {
             failed.Add(sprite);
-            Log.Error($"Sprite '{sprite.Name}' could not be painted: {e.Message}");
+            Log.Exception($"Sprite '{sprite.Name}' could not be painted", e);
         }
     }
 

@@ -207,7 +207,7 @@ public sealed class UiSystem : IEngineSystem
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } g) continue;
             try { g.Draw(dc); }
-            catch (Exception e) { Log.Error($"{g}: {e.Message}"); }
+            catch (Exception e) { Log.Exception($"{g}.Draw", e); }
         }
         for (var i = 0; i < t.ChildCount; i++) DrawWalk(t.GetChild(i), dc);
         if (clips) PopClip();

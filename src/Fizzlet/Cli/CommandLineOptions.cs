@@ -20,6 +20,8 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     /// <summary>--dev: the developer's mode (the cheats panel can be opened).</summary>
     public bool Dev { get; init; }
+    /// <summary>--verbose: the terminal shows the log's info lines too, not only its warnings and errors.</summary>
+    public bool Verbose { get; init; }
     public string? ScreenshotScene { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }

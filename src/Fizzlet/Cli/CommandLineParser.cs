@@ -56,6 +56,7 @@ public static class CommandLineParser
                 case "--headless-frames": o = o with { HeadlessFrames = Int(name, Value(), 1, int.MaxValue) }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--dev": NoValue(); o = o with { Dev = true }; break;
+                case "--verbose": NoValue(); o = o with { Verbose = true }; break;
                 case "--frames": o = o with { Frames = Int(name, Value(), 1, int.MaxValue) }; break;
                 default: throw new CommandLineException($"unknown option '{name}'");
             }

@@ -18,10 +18,17 @@ public static class CommandLineUsage
           fizzlet level-sheet OUTDIR               show each shipped level's and tutorial level's opening frame
                                                    in a window; write one labelled contact sheet a region
                                                    (meadow.png ... space.png, tutorials.png) into OUTDIR
-          fizzlet validate [BUILD-INDEX...]        play each shipped level's hint (or those given: 2-126,
-                                                   tutorials 130-133) headless through the pointer; one line
-                                                   per level "won, booms X of R" or "FAILED (reason)", then
-                                                   "P passed, F failed"; exit 1 if any failed
+          fizzlet validate [BUILD-INDEX...]        play each shipped level's hints (or those given: 2-126,
+                                                   tutorials 130-133) headless through the pointer, in every
+                                                   mode the level has a hint for; one line per level and mode:
+                                                     level N (build B): won, booms X of R, hash H
+                                                     level N (build B) challenge: won, objectives A of B, hash H
+                                                     level N (build B) challenge2: won, balloons A of B, hash H
+                                                   ("tutorial T" for a tutorial level, R or B "-" where the level
+                                                   has no reference, H the hash of the bodies' poses up to the
+                                                   result) or "... : FAILED (reason)", an error in the log
+                                                   included; then "P passed, F failed". Exit 1 if any failed,
+                                                   2 for an index that is no shipped level
 
         Options:
           --data-dir DIR        keep the profile in DIR. Without it the profile lives in $FIZZLET_DATA_DIR,
@@ -39,6 +46,8 @@ public static class CommandLineUsage
           --frames N            screenshot: frames to run before the picture (default 30)
           --dev                 developer mode: F12 or the small DEV button (on the map and in levels)
                                 opens the cheats panel; "devMode": "true" in a settings.json does the same
+          --verbose             the terminal shows the log's info lines too; without it only
+                                warnings and errors (every line goes to fizzlet.log in the data folder)
           -h, --help            show this text
 
         Environment: FIZZLET_DATA_DIR (the data folder), FIZZLET_ASSETS_DIR (the game's data instead of the

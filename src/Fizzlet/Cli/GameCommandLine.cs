@@ -72,24 +72,27 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     int Validate(CommandLineOptions o)
     {
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
-        using var quiet = new QuietLog();
-        var levels = o.ValidateLevels;
-        if (levels.Count == 0)
+        using var log = OpenLog(o, profile);
+        IReadOnlyList<int> shipped;
+        string have;
+        using (var survey = services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed)))
         {
-            using var survey = services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed));
-            levels = LevelValidator.ShippedLevels(survey.Context.Scenes.Catalogue);
+            shipped = LevelValidator.ShippedLevels(survey.Context.Scenes.Catalogue);
+            have = ShippedSummary(survey.Context.Scenes.Catalogue);
         }
-        var passed = 0;
+        if (o.ValidateLevels.FirstOrDefault(l => !shipped.Contains(l), -1) is var unshipped and >= 0)
+            return BadCommandLine($"validate: build index {unshipped} is not a level in the game yet ({have})");
+        var levels = o.ValidateLevels.Count == 0 ? shipped : o.ValidateLevels;
+        int passed = 0, failed = 0;
         foreach (var level in levels)
-        {
-            // Each level gets its own engine, so that nothing one attempt leaves behind reaches the next.
-            using var host = services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed));
-            var (ok, line) = LevelValidator.Validate(Runner(host), level);
-            stdout.WriteLine(line);
-            if (ok) passed++;
-        }
-        stdout.WriteLine($"{passed} passed, {levels.Count - passed} failed");
-        return passed == levels.Count ? ExitCodes.Ok : ExitCodes.Failed;
+            foreach (var (ok, line) in LevelValidator.Validate(() => services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed)), level))
+            {
+                stdout.WriteLine(line);
+                if (ok) passed++;
+                else failed++;
+            }
+        stdout.WriteLine($"{passed} passed, {failed} failed");
+        return failed == 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
     int PrintProfile(CommandLineOptions o)
@@ -102,7 +105,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     int SmokeRun(CommandLineOptions o, int frames)
     {
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
-        using var quiet = new QuietLog();
+        using var log = OpenLog(o, profile);
         var context = CreateEngine(o, profile, ToolRunSeed);
         if (UnshippedLevel(o, context) is { } message) return BadCommandLine(message);
         using var host = services.Hosts.CreateHeadless(context);
@@ -115,6 +118,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     int Play(CommandLineOptions o)
     {
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: false, stderr);
+        using var log = OpenLog(o, profile);
         var context = CreateEngine(o, profile, Environment.TickCount);
         if (UnshippedLevel(o, context) is { } message) return BadCommandLine(message);
         // Only a player's own session opens web pages in the browser; scripts, pictures and tests record them.
@@ -131,9 +135,15 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         if (o.Level is not int level) return null;
         var catalogue = context.Scenes.Catalogue;
         if (catalogue.HasIndex(CommandLineOptions.LevelBuildIndex(level))) return null;
-        var shipped = LevelValidator.ShippedLevels(catalogue).Where(i => i < LevelLoader.FirstTutorialIndex).Select(LevelValidator.LevelNumber).ToList();
-        var have = shipped.Count == 0 ? "no level ships yet" : $"levels {shipped.Min()}-{shipped.Max()} ship";
-        return $"--level {level}: that level is not in the game yet ({have})";
+        return $"--level {level}: that level is not in the game yet ({ShippedSummary(catalogue)})";
+    }
+
+    /// <summary>"levels 1-10 ship (build indexes 2-11)", or that none does.</summary>
+    static string ShippedSummary(SceneCatalogue catalogue)
+    {
+        var shipped = LevelValidator.ShippedLevels(catalogue).Where(i => i < LevelLoader.FirstTutorialIndex).ToList();
+        return shipped.Count == 0 ? "no level ships yet"
+            : $"levels {LevelValidator.LevelNumber(shipped.Min())}-{LevelValidator.LevelNumber(shipped.Max())} ship (build indexes {shipped.Min()}-{shipped.Max()})";
     }
 
     int RunScript(CommandLineOptions o)
@@ -148,7 +158,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
             return ExitCodes.MalformedScript;
         }
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
-        using var quiet = o.Headless ? new QuietLog() : null;
+        using var log = OpenLog(o, profile);
         var context = CreateEngine(o, profile, ToolRunSeed);
         using var host = o.Headless ? services.Hosts.CreateHeadless(context) : services.Hosts.CreateWindow(context, new WindowRequest(o.Fullscreen));
         return Runner(host).Run(script, name);
@@ -158,6 +168,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     {
         var output = Path.GetFullPath(o.ScreenshotPath!);
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
+        using var log = OpenLog(o, profile);
         using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, ToolRunSeed), PictureWindow);
         var runner = Runner(host);
         runner.LoadScene(o.ScreenshotScene!);
@@ -171,6 +182,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     int LevelSheet(CommandLineOptions o)
     {
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
+        using var log = OpenLog(o, profile);
         using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, ToolRunSeed), PictureWindow);
         foreach (var page in Cli.LevelSheet.Write(Runner(host), host, o.SheetFolder!)) stdout.WriteLine(page);
         return ExitCodes.Ok;
@@ -194,6 +206,8 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         services.PrepareEngine?.Invoke(context);
         return context;
     }
+
+    RunLog OpenLog(CommandLineOptions o, ProfileSession profile) => new(profile.Opened.Folder, o.Verbose, stderr);
 
     PlayScriptRunner Runner(IHost host) => new(host, stdout, stderr, GameScriptCommands.Create());
 }

@@ -8,15 +8,22 @@ using Fizzlet.Gameplay;
 namespace Fizzlet.Cli;
 
 /// <summary>
-/// Plays one level's hint scenario through the pointer only, as a player following the hint would, and judges
-/// the attempt: the finish must be accepted and the counted explosions must reach the level's reference.
+/// Plays a level's hint scenarios through the pointer only, as a player following the hint would, one mode at a
+/// time, and judges each attempt as the level does: the finish must be accepted, the judged record must reach
+/// the level's reference, and nothing may log an error. One line per mode:
+/// <c>level N (build B): won, booms X of R, hash H</c>, <c>level N (build B) challenge: won, objectives A of B, hash H</c>,
+/// <c>level N (build B) challenge2: won, balloons A of B, hash H</c> (<c>tutorial T</c> for a tutorial level, <c>-</c>
+/// where there is no reference), or <c>... : FAILED (reason)</c>.
 /// </summary>
 public static class LevelValidator
 {
     /// <summary>Seconds of play after the last step in which the level must finish.</summary>
     public const float FinishSeconds = 20f;
+    /// <summary>Seconds past the result screen's delay in which the finished level must judge its result.</summary>
+    const float JudgeSlackSeconds = 1f;
     /// <summary>Frames a step may take to become the scenario's current one.</summary>
     const int StepSettleFrames = 3;
+    const string NoReference = "-";
 
     /// <summary>Build indexes validate knows: the levels on the map and the tutorial levels.</summary>
     public static bool IsLevelIndex(int buildIndex) =>
@@ -31,41 +38,77 @@ public static class LevelValidator
 
     /// <summary>"level 3", or "tutorial 2" for a tutorial level: those have no number on the map.</summary>
     public static string LevelName(int buildIndex) => buildIndex is >= LevelLoader.FirstTutorialIndex and <= LevelLoader.LastTutorialIndex
-        ? $"tutorial {(buildIndex - LevelLoader.FirstTutorialIndex + 1).ToString(CultureInfo.InvariantCulture)}"
-        : $"level {LevelNumber(buildIndex).ToString(CultureInfo.InvariantCulture)}";
+        ? $"tutorial {Text(buildIndex - LevelLoader.FirstTutorialIndex + 1)}"
+        : $"level {Text(LevelNumber(buildIndex))}";
 
-    /// <summary>Plays the level in <paramref name="r"/>'s engine and returns its report line; true when it passed.</summary>
-    public static (bool Passed, string Line) Validate(PlayScriptRunner r, int buildIndex)
+    /// <summary>
+    /// Plays the level in its main mode and then in every challenge mode its scene has a hint scenario for, each
+    /// in a fresh engine of <paramref name="openHost"/> so that nothing one attempt leaves behind reaches the next.
+    /// </summary>
+    public static IReadOnlyList<(bool Passed, string Line)> Validate(Func<IHost> openHost, int buildIndex)
     {
-        var prefix = $"{LevelName(buildIndex)} (build {buildIndex.ToString(CultureInfo.InvariantCulture)})";
-        if (!r.Context.Scenes.Catalogue.HasIndex(buildIndex)) return (false, $"{prefix}: FAILED (no scene is shipped for it)");
-        var reference = DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex(buildIndex));
-        try
+        var (main, modes) = ValidateMode(openHost, buildIndex, LevelMode.Main);
+        return [main, .. modes.Where(m => m != LevelMode.Main).Select(m => ValidateMode(openHost, buildIndex, m).Line)];
+    }
+
+    static ((bool Passed, string Line) Line, IReadOnlyList<LevelMode> Modes) ValidateMode(Func<IHost> openHost, int buildIndex, LevelMode mode)
+    {
+        var prefix = $"{LevelName(buildIndex)} (build {Text(buildIndex)})" + (mode == LevelMode.Main ? "" : " " + mode.Name);
+        using var errors = new ErrorWatch();
+        (bool Passed, string Outcome) judged;
+        IReadOnlyList<LevelMode> modes = [];
+        using (var host = openHost())
         {
-            var booms = PlayHint(r, LoadHint(r, buildIndex));
-            var wanted = reference?.bombCount ?? -1;
-            var referenceText = wanted < 0 ? "-" : wanted.ToString(CultureInfo.InvariantCulture);
-            if (wanted >= 0 && booms < wanted)
-                return (false, $"{prefix}: FAILED (booms {booms.ToString(CultureInfo.InvariantCulture)} of {referenceText})");
-            return (true, $"{prefix}: won, booms {booms.ToString(CultureInfo.InvariantCulture)} of {referenceText}");
+            var r = new PlayScriptRunner(host, TextWriter.Null, TextWriter.Null);
+            try
+            {
+                var steps = LoadHint(r, buildIndex, mode);
+                modes = ScenarioModes();
+                judged = Judge(mode, PlayHint(r, steps), DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex(buildIndex)));
+            }
+            catch (PlayScriptFailure e)
+            {
+                judged = (false, $"FAILED ({e.Message})");
+            }
         }
-        catch (PlayScriptFailure e)
-        {
-            return (false, $"{prefix}: FAILED ({e.Message})");
-        }
+        // An error is a fault of the game whatever the attempt came to, so it decides the line.
+        if (errors.First is { } error) judged = (false, $"FAILED (error: {Log.FirstLine(error)})");
+        return ((judged.Passed, $"{prefix}: {judged.Outcome}"), modes);
+    }
+
+    static (bool Passed, string Outcome) Judge(LevelMode mode, JudgedResult judged, LevelData? reference)
+    {
+        var record = judged.Record;
+        var (what, got, wanted) =
+            mode == LevelMode.First ? ("objectives", reference == null ? record.challange?.Length ?? 0 : record.ObjectivesMet(reference), reference?.challange?.Length ?? 0)
+            : mode == LevelMode.Second ? ("balloons", record.balloonCount, reference?.balloonCount ?? 0)
+            : ("booms", record.bombCount, reference?.bombCount ?? 0);
+        var count = $"{what} {Text(got)} of {(reference == null ? NoReference : Text(wanted))}";
+        return reference != null && got < wanted ? (false, $"FAILED ({count})") : (true, $"won, {count}, hash {judged.HashText}");
     }
 
     /// <summary>Loads the level in hint mode and returns its hint's steps; nothing of the hint has been played yet.</summary>
-    public static IReadOnlyList<HintSpan> LoadHint(PlayScriptRunner r, int buildIndex)
+    public static IReadOnlyList<HintSpan> LoadHint(PlayScriptRunner r, int buildIndex, LevelMode? mode = null)
     {
-        GameScriptCommands.Load(r, buildIndex, hint: true, challenge: false, challenge2: false, direct: true);
-        var scenario = Scenario.Instance ?? throw new PlayScriptFailure("the level has no hint scenario for the hint mode");
+        mode ??= LevelMode.Main;
+        GameScriptCommands.Load(r, buildIndex, hint: true, mode.Challenge, mode.Challenge2, direct: true);
+        var scenario = Scenario.Instance ?? throw new PlayScriptFailure($"the level has no hint scenario for the {(mode == LevelMode.Main ? "hint" : mode.Name)} mode");
         return scenario.spans.ToList();
     }
 
-    /// <summary>Plays the loaded level's hint steps through the pointer up to the result; returns the counted explosions.</summary>
-    public static int PlayHint(PlayScriptRunner r, IReadOnlyList<HintSpan> steps)
+    /// <summary>The modes the loaded scene has a hint scenario for, in the order validate plays them.</summary>
+    static IReadOnlyList<LevelMode> ScenarioModes() => GameObject.FindObjectsOfType<Scenario>(includeInactive: true)
+        .Select(s => LevelMode.OfScenario(s.isForChallenge, s.isForSecondChallenge))
+        .OfType<LevelMode>()
+        .Distinct()
+        .OrderBy(m => m == LevelMode.Main ? 0 : m == LevelMode.First ? 1 : 2)
+        .ToList();
+
+    /// <summary>Plays the loaded level's hint steps through the pointer up to the result, and returns the result as the level judged it.</summary>
+    public static JudgedResult PlayHint(PlayScriptRunner r, IReadOnlyList<HintSpan> steps)
     {
+        var controller = Interface.instance ?? throw new PlayScriptFailure("the level has no level controller");
+        using var watch = new ResultWatch(controller);
         for (var i = 0; i < steps.Count; i++)
         {
             r.RunFrames(StepSettleFrames);
@@ -89,13 +132,17 @@ public static class LevelValidator
                     throw new PlayScriptFailure($"step {i + 1} is a {step.type} step, which validate cannot play");
             }
         }
-        var controller = Interface.instance ?? throw new PlayScriptFailure("the level has no level controller");
-        var until = r.Context.Time.UnscaledTimeAsDouble + FinishSeconds;
-        while (!controller.isLevelFinished && !controller.permaFail && r.Context.Time.UnscaledTimeAsDouble < until) r.Frame();
+        var time = r.Context.Time;
+        var until = time.UnscaledTimeAsDouble + FinishSeconds;
+        while (!controller.isLevelFinished && !controller.permaFail && time.UnscaledTimeAsDouble < until) r.Frame();
         if (!controller.isLevelFinished)
-            throw new PlayScriptFailure(controller.inFaild ? "the level failed" : $"the level did not finish within {FinishSeconds} s of the last step");
-        // The attempt's record is taken when the result popup opens; explosions the finish sets off count until then.
-        r.WaitSeconds(Interface.ScreenDelaySeconds);
-        return controller.boomCount;
+            throw new PlayScriptFailure(controller.inFaild ? "the level failed" : $"the level did not finish within {Text(FinishSeconds)} s of the last step");
+        // The level judges its record when the result screen opens, so explosions the finish sets off still count.
+        var judgedBy = time.UnscaledTimeAsDouble + Interface.ScreenDelaySeconds + JudgeSlackSeconds;
+        while (watch.Judged == null && time.UnscaledTimeAsDouble < judgedBy) r.Frame();
+        return watch.Judged ?? throw new PlayScriptFailure($"the level finished but judged no result within {Text(Interface.ScreenDelaySeconds + JudgeSlackSeconds)} s");
     }
+
+    static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+    static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

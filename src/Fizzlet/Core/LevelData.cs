@@ -64,15 +64,23 @@ public sealed class LevelData
     {
         if (challange == null) return 0;
         if (challange.Length == 0) return 1;
+        return ObjectivesMet(reference) == (reference.challange?.Length ?? 0) ? 1 : 0;
+    }
+
+    /// <summary>
+    /// How many of the reference's objectives this record meets: a time within the reference's seconds, any other
+    /// count exactly. An objective the record has no entry for is not met.
+    /// </summary>
+    public int ObjectivesMet(LevelData reference)
+    {
         var objectives = reference.challange ?? [];
-        for (var i = 0; i < objectives.Length; i++)
+        var met = 0;
+        for (var i = 0; i < objectives.Length && i < (challange?.Length ?? 0); i++)
         {
-            if (i >= challange.Length) return 0;
-            var entry = challange[i];
-            var passed = entry.type == IconType.Time ? entry.count <= objectives[i].count : entry.count == objectives[i].count;
-            if (!passed) return 0;
+            var entry = challange![i];
+            if (entry.type == IconType.Time ? entry.count <= objectives[i].count : entry.count == objectives[i].count) met++;
         }
-        return 1;
+        return met;
     }
 
     internal static int ParseIntOrZero(string text) =>

@@ -24,7 +24,7 @@ public static class LevelDataResource
     {
         if (xml == null)
         {
-            Log.Error(MissingMessage);
+            Log.Warning(MissingMessage);
             return new List<LevelData>();
         }
         XDocument document;
@@ -36,8 +36,8 @@ public static class LevelDataResource
         }
         catch (XmlException e)
         {
-            Log.Error($"{ResourceName}: not readable as XML ({e.Message}).");
-            Log.Error(MissingMessage);
+            Log.Warning($"{ResourceName}: not readable as XML ({e.Message}).");
+            Log.Warning(MissingMessage);
             return new List<LevelData>();
         }
         var records = new List<LevelData>();

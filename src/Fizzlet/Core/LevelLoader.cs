@@ -189,7 +189,7 @@ public static class LevelLoader
             target = index == MapIndex ? -1 : ShippedTarget(MapIndex, active);
             if (target < 0)
             {
-                Log.Error($"The map scene is not shipped either; staying in scene {active}.");
+                Log.Warning($"The map scene is not shipped either; staying in scene {active}.");
                 return;
             }
             hint = challange = challenge2 = false;

@@ -50,7 +50,7 @@ public abstract class ActiveObject : ChallengeObj, IHintObject
                 break;
             case HintSpanType.WaitForMove:
                 var point = Resources.LoadTemplate(MovePointTemplate + span.posObjIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                if (point == null) Log.Error("No move point. Check posObjIndex in scenario.");
+                if (point == null) Log.Warning("No move point. Check posObjIndex in scenario.");
                 else PlaceMarker(span, point);
                 if (Resources.LoadTemplate(DirectionTrailTemplate) is { } trail)
                 {

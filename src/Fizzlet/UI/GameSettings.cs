@@ -50,7 +50,7 @@ public sealed class GameSettings : IEngineSystem
     {
         var loaded = new Dictionary<string, string>(StringComparer.Ordinal);
         var shipped = Resources.LoadText(ResourceName);
-        if (shipped == null) Log.Error($"The resource \"{ResourceName}\" is missing; the game's settings are empty.");
+        if (shipped == null) Log.Warning($"The resource \"{ResourceName}\" is missing; the game's settings are empty.");
         else Read(shipped, $"assets/{FileName}", loaded);
 
         var folder = dataFolderGiven ? dataFolder : (EngineContext.Current.Settings as SettingsStore)?.FilePath is { } db ? Path.GetDirectoryName(db) : null;
@@ -58,8 +58,8 @@ public sealed class GameSettings : IEngineSystem
         var overrides = Path.Combine(folder, FileName);
         if (!File.Exists(overrides)) return loaded;
         try { Read(File.ReadAllText(overrides), overrides, loaded); }
-        catch (IOException e) { Log.Error($"{overrides}: not readable ({e.Message}); the shipped settings stay."); }
-        catch (UnauthorizedAccessException e) { Log.Error($"{overrides}: not readable ({e.Message}); the shipped settings stay."); }
+        catch (IOException e) { Log.Warning($"{overrides}: not readable ({e.Message}); the shipped settings stay."); }
+        catch (UnauthorizedAccessException e) { Log.Warning($"{overrides}: not readable ({e.Message}); the shipped settings stay."); }
         return loaded;
     }
 
@@ -69,20 +69,20 @@ public sealed class GameSettings : IEngineSystem
         try { document = JsonDocument.Parse(text, Json); }
         catch (JsonException e)
         {
-            Log.Error($"{source}: not valid JSON ({e.Message}); its settings are skipped.");
+            Log.Warning($"{source}: not valid JSON ({e.Message}); its settings are skipped.");
             return;
         }
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"{source}: the settings must be one JSON object of texts; the file is skipped.");
+                Log.Warning($"{source}: the settings must be one JSON object of texts; the file is skipped.");
                 return;
             }
             foreach (var setting in document.RootElement.EnumerateObject())
             {
                 if (setting.Value.ValueKind == JsonValueKind.String) into[setting.Name] = setting.Value.GetString()!;
-                else Log.Error($"{source}: the setting \"{setting.Name}\" must be a text, not {setting.Value.ValueKind}; it is skipped.");
+                else Log.Warning($"{source}: the setting \"{setting.Name}\" must be a text, not {setting.Value.ValueKind}; it is skipped.");
             }
         }
     }

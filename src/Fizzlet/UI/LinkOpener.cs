@@ -35,7 +35,7 @@ public sealed class LinkOpener : IEngineSystem
         try { launch?.Invoke(text); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            Log.Error($"The browser could not be started for {text}: {e.Message}");
+            Log.Warning($"The browser could not be started for {text}: {e.Message}");
             return false;
         }
         return true;

@@ -68,8 +68,8 @@ public sealed class AnimatorControllerFileTests : IDisposable
     [Fact]
     public void AnimatorWithAMissingControllerFileLogsAndTheFrameGoesOn()
     {
-        var errors = new List<string>();
-        void OnLog(LogLevel level, string line) { if (level == LogLevel.Error) errors.Add(line); }
+        var warnings = new List<string>();
+        void OnLog(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
         Log.Written += OnLog;
         try
         {
@@ -78,7 +78,7 @@ public sealed class AnimatorControllerFileTests : IDisposable
             animator.SetTrigger("Go");
             host.RunFrames(3);
             Assert.Null(animator.Controller);
-            Assert.Single(errors, e => e.Contains("Animators/Nothing.json"));
+            Assert.Single(warnings, e => e.Contains("Animators/Nothing.json"));
         }
         finally { Log.Written -= OnLog; }
     }

@@ -174,10 +174,11 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void AskingForTheSoundCardWhereThereIsNoneWarnsOnceAndPlaysOnSilently()
+    public void AskingForTheSoundCardWithTheSoundTurnedOffSaysSoWithoutAWarningAndPlaysOnSilently()
     {
         var warnings = new List<string>();
-        void OnLog(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
+        var infos = new List<string>();
+        void OnLog(LogLevel level, string line) => (level == LogLevel.Warning ? warnings : infos).Add(line);
         var before = Environment.GetEnvironmentVariable("FIZZLET_AUDIO");
         Environment.SetEnvironmentVariable("FIZZLET_AUDIO", "off");
         Log.Written += OnLog;
@@ -185,7 +186,9 @@ public sealed class AudioSourceTests : IDisposable
         {
             var system = AudioSystem.UseRealDevice(host.Context);
             Assert.False(system.Device.IsAudible);
-            Assert.Single(warnings);
+            // Silence asked for on purpose is no fault: an info line for the log file, nothing on the terminal.
+            Assert.Empty(warnings);
+            Assert.Single(infos, l => l.Contains("sound is turned off", StringComparison.Ordinal));
             AddTone();
             var source = Source();
             source.Play();

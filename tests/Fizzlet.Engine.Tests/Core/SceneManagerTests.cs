@@ -7,7 +7,7 @@ public sealed class SceneManagerTests : IDisposable
 {
     readonly string root = Directory.CreateTempSubdirectory("fizzlet-scenes-").FullName;
     readonly HeadlessHost host;
-    readonly List<string> errors = new();
+    readonly List<string> warnings = new();
 
     /// <summary>Stands in for the file loader: a scene "file" holds the name of the one object it makes.</summary>
     sealed class OneObjectLoader(ResourceStore resources) : ISceneLoader
@@ -31,7 +31,7 @@ public sealed class SceneManagerTests : IDisposable
         Log.Written += OnLog;
     }
 
-    void OnLog(LogLevel level, string line) { if (level == LogLevel.Error) errors.Add(line); }
+    void OnLog(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
 
     public void Dispose()
     {
@@ -74,8 +74,8 @@ public sealed class SceneManagerTests : IDisposable
         Assert.False(scenes.LoadScene(99));
         host.Frame();
         Assert.Equal(0, scenes.ActiveBuildIndex);
-        Assert.Contains(errors, e => e.Contains("scenes/Missing.json", StringComparison.Ordinal));
-        Assert.Contains(errors, e => e.Contains("not in the scene catalogue", StringComparison.Ordinal));
+        Assert.Contains(warnings, e => e.Contains("scenes/Missing.json", StringComparison.Ordinal));
+        Assert.Contains(warnings, e => e.Contains("not in the scene catalogue", StringComparison.Ordinal));
         var failed = scenes.LoadSceneAsync(2);
         Assert.True(failed.IsDone);
         Assert.False(failed.Succeeded);

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
 using Fizzlet.Engine.Input;
+using Fizzlet.TestHarness;
 
 namespace Fizzlet.Engine.Tests.Hosting;
 
@@ -21,6 +22,7 @@ public sealed class PlayScriptRunnerTests : IDisposable
         var catalogue = host.Context.Scenes.Catalogue;
         catalogue.AddBuilder(2, _ => new GameObject("Start").AddComponent<ProfileReader>());
         catalogue.AddBuilder("Gallery", _ => new GameObject("Pointer").AddComponent<InputRecorder>());
+        catalogue.AddBuilder("Faulty", _ => new GameObject("Faulty").AddComponent<ThrowsAfterASecond>());
     }
 
     public void Dispose() => host.Dispose();
@@ -97,6 +99,27 @@ public sealed class PlayScriptRunnerTests : IDisposable
         Assert.StartsWith($"test.play:{line}: ", report);
         Assert.Contains(message, report);
         Assert.True(host.FramesRun < 5, "the lines after the failure did not run");
+    }
+
+    /// <summary>A fault of the game's code: its Update throws once a second of game time has passed.</summary>
+    sealed class ThrowsAfterASecond : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (EngineContext.Current.Time.Time > 1f) throw new InvalidOperationException("the faulty part broke");
+        }
+    }
+
+    [Fact]
+    public void AnErrorInTheLogFailsTheLineDuringWhichItWasLogged()
+    {
+        using var expected = StrictLog.ExpectErrors();
+
+        var exit = Run("scene Faulty\nwait 0.5\nwait 1\nframes 5");
+
+        Assert.Equal(PlayScriptRunner.Failed, exit);
+        Assert.Equal("test.play:3: wait 1: error: Faulty (ThrowsAfterASecond).Update: System.InvalidOperationException: the faulty part broke", errors.ToString().Trim());
+        Assert.All(expected.Logged, line => Assert.Contains("the faulty part broke", line));
     }
 
     [Fact]

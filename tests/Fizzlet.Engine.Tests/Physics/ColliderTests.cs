@@ -164,6 +164,6 @@ public sealed class ColliderTests : PhysicsScene
         var wall = Wall(0, 0, 1, 1);
         wall.MaterialName = "Rubber";
         Assert.Null(wall.SharedMaterial);
-        Assert.Contains(Errors, e => e.Contains("Rubber"));
+        Assert.Contains(Warnings, e => e.Contains("Rubber"));
     }
 }

@@ -7,12 +7,13 @@ namespace Fizzlet.Engine.Tests.Physics;
 
 /// <summary>
 /// A headless engine reading the repository's assets (physics.json), one 0.02 s fixed step per frame, and
-/// builders for the usual bodies. Errors logged during a test are collected in <see cref="Errors"/>.
+/// builders for the usual bodies. Errors and warnings logged during a test are collected in <see cref="Errors"/> and <see cref="Warnings"/>.
 /// </summary>
 public abstract class PhysicsScene : IDisposable
 {
     protected readonly HeadlessHost Host;
     protected readonly List<string> Errors = new();
+    protected readonly List<string> Warnings = new();
 
     protected PhysicsScene(float frameSeconds = 0.02f)
     {
@@ -29,6 +30,7 @@ public abstract class PhysicsScene : IDisposable
     void Collect(LogLevel level, string message)
     {
         if (level == LogLevel.Error) Errors.Add(message);
+        else if (level == LogLevel.Warning) Warnings.Add(message);
     }
 
     static string AssetsFolder

@@ -76,8 +76,8 @@ public sealed class SceneFileLoadTests : IDisposable
         var file = $"FixtureScenes/Broken/{name}.json";
         var running = new GameObject("Running").AddComponent<Ticker>();
         var scene = host.Context.Scenes.ActiveScene;
-        var errors = new List<string>();
-        void Listen(LogLevel level, string line) { if (level == LogLevel.Error) errors.Add(line); }
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
         Log.Written += Listen;
         try
         {
@@ -90,7 +90,7 @@ public sealed class SceneFileLoadTests : IDisposable
         var e = Assert.Throws<SceneFileException>(() => host.Context.Scenes.Loader!.Parse(file));
         Assert.Equal((file, objectPath, field), (e.File, e.ObjectPath, e.Field));
         Assert.Contains(problem, e.Problem);
-        var logged = Assert.Single(errors);
+        var logged = Assert.Single(warnings);
         Assert.Contains(e.Message, logged);
         if (objectPath != null) Assert.Contains($"object '{objectPath}', field '{field}'", logged);
 

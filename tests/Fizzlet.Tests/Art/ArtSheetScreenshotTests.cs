@@ -23,6 +23,7 @@ public sealed class ArtSheetScreenshotTests : IDisposable
         Assert.True(exit == 0, errors);
         Assert.DoesNotContain("could not be painted", errors);
         Assert.DoesNotContain("is not in the sprite library", errors);
+        Assert.DoesNotContain("Error: ", errors);
 
         GameArt.Install();
         var image = PngPixels.Read(picture);

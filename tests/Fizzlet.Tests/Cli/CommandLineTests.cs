@@ -16,6 +16,7 @@ public sealed class CommandLineTests
     [InlineData("print-profile --data-dir=saves", "PrintProfile data=saves")]
     [InlineData("validate", "Validate")]
     [InlineData("level-sheet artifacts/level-sheet", "LevelSheet sheet=artifacts/level-sheet")]
+    [InlineData("validate 2 130 --verbose", "Validate levels=2,130 verbose")]
     [InlineData("--level 0 --help", "Help")]
     public void ValidCommandLinesSayWhatToDo(string line, string expected) =>
         Assert.Equal(expected, Describe(CommandLineParser.Parse(Words(line))));
@@ -82,6 +83,8 @@ public sealed class CommandLineTests
         if (o.Language != null) parts.Add($"lang={o.Language}");
         if (o.Seed != null) parts.Add($"seed={o.Seed}");
         if (o.DataDir != null) parts.Add($"data={o.DataDir}");
+        if (o.ValidateLevels.Count > 0) parts.Add($"levels={string.Join(',', o.ValidateLevels)}");
+        if (o.Verbose) parts.Add("verbose");
         return string.Join(' ', parts);
     }
 }

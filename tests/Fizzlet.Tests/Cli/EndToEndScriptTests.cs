@@ -22,6 +22,22 @@ public sealed class EndToEndScriptTests : IDisposable
         Assert.True(exit == 0, output);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASmokeRunShowsOnlyWarningsOnTheTerminalAndLogsTheRestInTheDataFolder(bool verbose)
+    {
+        string[] args = ["--scene", "2", "--headless-frames", "300", "--data-dir", dataDir];
+        var (exit, stdout, stderr) = ShippedProgram.RunApart(verbose ? [.. args, "--verbose"] : args);
+
+        Assert.True(exit == 0, stdout + stderr);
+        Assert.Empty(stdout);
+        var terminal = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (verbose) Assert.Contains(terminal, l => l.StartsWith("LEVEL_PROG: ", StringComparison.Ordinal));
+        else Assert.All(terminal, l => Assert.StartsWith("Warning: ", l));
+        Assert.Contains("LEVEL_PROG: ", File.ReadAllText(Path.Combine(dataDir, "fizzlet.log")));
+    }
+
     [Fact]
     public void AFailedExpectationEndsTheProcessWithExitOneAndTheLine()
     {

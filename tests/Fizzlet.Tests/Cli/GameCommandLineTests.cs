@@ -94,7 +94,9 @@ public sealed class GameCommandLineTests : IDisposable
         [
             "run-script FILE", "print-profile", "screenshot SCENE OUT.png", "validate", "--data-dir DIR", "--windowed",
             "--fullscreen", "--scene N", "--level N", "--lang CODE", "--seed N", "--headless-frames N", "--headless ",
-            "--frames N", "--dev", "--help", "FIZZLET_DATA_DIR",
+            "--frames N", "--dev", "--verbose", "--help", "FIZZLET_DATA_DIR", "fizzlet.log",
+            "level N (build B): won, booms X of R, hash H", "level N (build B) challenge: won, objectives A of B, hash H",
+            "level N (build B) challenge2: won, balloons A of B, hash H", "FAILED (reason)", "P passed, F failed",
         ];
         Assert.All(documented, d => Assert.Contains(d, help));
         Assert.All(GameScriptCommands.Create().All, c => Assert.Contains(c.Usage, help));

@@ -34,7 +34,7 @@ public sealed class LevelReferenceTests : IDisposable
         Assert.Null(DataBase.getLevelRefer(0));
         Assert.Empty(scene.Profile.getAllLevelData());
         Assert.Empty(DataBase.getAllRefers());
-        Assert.Contains((LogLevel.Error, LevelDataResource.MissingMessage), log);
+        Assert.Contains((LogLevel.Warning, LevelDataResource.MissingMessage), log);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class LevelReferenceTests : IDisposable
         var records = scene.Profile.getAllLevelData();
         Assert.Equal([0, 1, 2], records.Select(r => r.Index));
         Assert.Equal(3, records[1].bombCount);
-        Assert.DoesNotContain(log, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(log, l => l.Level != LogLevel.Info);
     }
 
     [Fact]

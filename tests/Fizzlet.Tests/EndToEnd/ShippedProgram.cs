@@ -10,6 +10,13 @@ public static class ShippedProgram
 
     public static (int Exit, string Output) Run(params string[] args)
     {
+        var (exit, stdout, stderr) = RunApart(args);
+        return (exit, stdout + stderr);
+    }
+
+    /// <summary>Runs the program and keeps its standard output and standard error apart.</summary>
+    public static (int Exit, string Stdout, string Stderr) RunApart(params string[] args)
+    {
         var info = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(ProgramDll);
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -20,9 +27,9 @@ public static class ShippedProgram
         if (!process.WaitForExit(60_000))
         {
             process.Kill(true);
-            return (-1, "timed out");
+            return (-1, "", "timed out");
         }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
     /// <summary>Runs a committed play script headless on a data folder.</summary>

@@ -38,6 +38,27 @@ public sealed class BombTests : IDisposable
         Assert.All(bombs, b => Assert.True(b.GameObject.IsDestroyed));
     }
 
+    [Fact]
+    public void ThreeBombsInsideOneBlastGoOffATenthOfASecondApartInTheOrderTheBlastFindsThem()
+    {
+        Ground();
+        var first = Place<Bomb>("Objects/Bomb", 0, 0.42f);
+        first.boomRadius = 3f;
+        // Each of the other two lies inside the first blast only: they are out of each other's reach, so only
+        // the first blast's chain count can set them off a tenth of a second apart.
+        var others = new[] { -1.5f, 1.5f }.Select(x => Place<Bomb>("Objects/Bomb", x, 0.42f)).ToArray();
+        foreach (var b in others) b.boomRadius = 0.5f;
+        var times = new[] { first }.Concat(others).Select(BoomTimes).ToArray();
+        bench.Host.RunFrames(3);
+        var start = bench.GameTime;
+        first.boom();
+        bench.Host.RunSeconds(1f);
+        Assert.All(times, t => Assert.Single(t));
+        var delays = times.Select(t => t[0] - start).Order().ToArray();
+        for (var i = 0; i < 3; i++) Assert.InRange(delays[i], i * 0.1f - 0.001f, i * 0.1f + 1 / 60f + 0.001f);
+        Assert.Equal(3, bench.Controller.boomCount);
+    }
+
     [Theory]
     [InlineData(null, 0.47f, 0.55f)]
     [InlineData(2f, 0.05f, 0.15f)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fizzlet.Core;
+using Fizzlet.Engine.Audio;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
@@ -121,7 +122,53 @@ public sealed class FuseTests : IDisposable
         Assert.Equal(expectLit, still.isBurn);
     }
 
-    static Fire MakeFlame(string name, Vector2 at, bool burning, bool dynamic)
+    [Theory]
+    [InlineData(true, 2f, true)]
+    [InlineData(false, 1f, false)]
+    public void TheBoostDoublesABoostRelativeFlameAndItsReachForTheRestOfTheLevel(bool boostRelative, float factor, bool lightsTheTorch)
+    {
+        var flame = MakeFlame("RopeFlame", Vector2.Zero, burning: true, dynamic: true, f => f.boostRelative = boostRelative);
+        // Out of reach of the flame as it is (0.3 + 0.3 short of 0.75), within reach of a doubled one.
+        var torch = MakeFlame("Torch", new Vector2(0.75f, 0), burning: false, dynamic: false);
+        bench.Host.RunFrames(3);
+        var circle = flame.GetComponent<CircleCollider2D>()!;
+        var particles = flame.GetComponent<ParticleSystem>()!;
+        var (radius, size) = (circle.Radius, particles.StartSize);
+        Assert.False(torch.isBurn);
+
+        BonusEffects.inBoost = true;
+        bench.Host.RunFrames(5);
+        Assert.Equal(lightsTheTorch, torch.isBurn);
+        bench.RunGameSeconds(2f);
+
+        // Doubled once, not again every frame.
+        Assert.Equal(radius * factor, circle.Radius, 5);
+        Assert.Equal((size.Min * factor, size.Max * factor), (particles.StartSize.Min, particles.StartSize.Max));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFlamesSoundStopsAtTheFinishWhetherOrNotItControlsItsSound(bool controlAudio)
+    {
+        var flame = MakeFlame("Candle", Vector2.Zero, burning: true, dynamic: false, f =>
+        {
+            f.controlAudio = controlAudio;
+            var sound = f.GameObject.AddComponent<AudioSource>();
+            (sound.ClipName, sound.Loop, sound.PlayOnAwake) = ("FireBurn", true, true);
+        });
+        var sound = flame.GetComponent<AudioSource>()!;
+        bench.Host.RunFrames(3);
+        Assert.True(sound.IsPlaying);
+
+        bench.Controller.finishScreen();
+        bench.Host.Frame();
+
+        Assert.False(sound.IsPlaying);
+        Assert.True(flame.isBurn);
+    }
+
+    static Fire MakeFlame(string name, Vector2 at, bool burning, bool dynamic, Action<Fire>? configure = null)
     {
         Fire fire = null!;
         EngineContext.Current.Batch(() =>
@@ -132,9 +179,12 @@ public sealed class FuseTests : IDisposable
             var circle = o.AddComponent<CircleCollider2D>();
             circle.Radius = 0.3f;
             circle.IsTrigger = true;
-            o.AddComponent<ParticleSystem>().PlayOnAwake = burning;
+            var particles = o.AddComponent<ParticleSystem>();
+            particles.PlayOnAwake = burning;
+            particles.StartSize = new ParticleRange(0.2f, 0.4f);
             fire = o.AddComponent<Fire>();
             fire.isBurn = burning;
+            configure?.Invoke(fire);
         });
         return fire;
     }

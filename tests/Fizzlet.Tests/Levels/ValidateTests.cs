@@ -1,40 +1,71 @@
+using System.Runtime.InteropServices;
 using Fizzlet.Cli;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Storage;
+using Fizzlet.TestHarness;
 
 namespace Fizzlet.Tests.Levels;
 
 /// <summary>
-/// <c>fizzlet validate</c>: every shipped level's hint, played through the pointer, wins and reaches its reference;
-/// a level that falls short or cannot be played is reported and fails the run.
+/// <c>fizzlet validate</c>: every shipped level's hint, played through the pointer in every mode it has a hint
+/// for, wins and reaches its reference, in one grammar; a level that falls short, cannot be played or logs an
+/// error is reported and fails the run; the bodies' poses of every shipped level are pinned.
 /// </summary>
-public sealed class ValidateTests
+public sealed class ValidateTests(ValidateTests.ShippedRun shipped) : IClassFixture<ValidateTests.ShippedRun>
 {
+    const string Hash = "hash [0-9a-f]{8}";
+    const string LevelPrefix = @"^(level \d+|tutorial \d) \(build \d+\)";
+    static readonly string FixtureFolder = Path.Combine(AppContext.BaseDirectory, "Levels", "Fixtures");
+
     readonly StringWriter stdout = new(), stderr = new();
 
-    int Run(Action<EngineContext>? prepare, params string[] args)
+    static int Run(StringWriter stdout, StringWriter stderr, Action<EngineContext>? prepare, params string[] args)
     {
         var profiles = new ProfileStoreProvider(folder => new OpenedProfile(new MemorySettingsStore(), folder ?? "/tmp/fizzlet-validate", null));
         return GameCommandLine.Run(args, stdout, stderr, new GameServices(profiles, new HostFactory(), prepare));
     }
 
-    string[] Lines => stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    int Run(Action<EngineContext>? prepare, params string[] args) => Run(stdout, stderr, prepare, args);
+
+    static string[] LinesOf(StringWriter output) => output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    string[] Lines => LinesOf(stdout);
+
+    /// <summary>One <c>validate</c> of every shipped level, shared by the tests that read it.</summary>
+    public sealed class ShippedRun
+    {
+        readonly StringWriter stdout = new(), stderr = new();
+
+        public ShippedRun() => Exit = Run(stdout, stderr, null, "validate");
+
+        public int Exit { get; }
+        public string[] Lines => LinesOf(stdout);
+        public string Output => stdout + "\n" + stderr;
+    }
 
     [Fact]
-    public void EveryShippedLevelWinsWithItsReferenceExplosions()
+    public void EveryShippedLevelWinsWithItsReferenceExplosionsInTheOneGrammar()
     {
-        var exit = Run(null, "validate");
-
-        var lines = Lines;
-        Assert.True(exit == ExitCodes.Ok, stdout.ToString() + stderr);
-        Assert.True(lines.Length >= 2, stdout.ToString());
-        // Tutorial levels have no reference record: their lines show "-" for it.
-        Assert.All(lines[..^1], l => Assert.Matches(@"^(level|tutorial) \d+ \(build \d+\): won, booms \d of ([1-3]|-)$", l));
+        var lines = shipped.Lines;
+        Assert.True(shipped.Exit == ExitCodes.Ok, shipped.Output);
+        Assert.True(lines.Length >= 2, shipped.Output);
+        Assert.All(lines[..^1], l => Assert.Matches(
+            $@"{LevelPrefix}(: won, booms \d of ([1-3]|-), {Hash}| challenge: won, objectives \d of \d, {Hash}| challenge2: won, balloons \d+ of \d+, {Hash})$", l));
         Assert.Equal($"{lines.Length - 1} passed, 0 failed", lines[^1]);
-        Assert.Contains("level 1 (build 2): won, booms 1 of 1", lines);
+        Assert.Contains(lines, l => l.StartsWith("level 1 (build 2): won, booms 1 of 1, hash ", StringComparison.Ordinal));
+        // Tutorial levels have no reference record: their lines show "-" for it.
         Assert.All(Enumerable.Range(LevelLoader.FirstTutorialIndex, LevelLoader.LastTutorialIndex - LevelLoader.FirstTutorialIndex + 1),
-            build => Assert.Contains(lines, l => l.StartsWith($"tutorial {build - LevelLoader.FirstTutorialIndex + 1} (build {build}): won, booms ", StringComparison.Ordinal) && l.EndsWith(" of -", StringComparison.Ordinal)));
+            build => Assert.Contains(lines, l => l.StartsWith($"tutorial {build - LevelLoader.FirstTutorialIndex + 1} (build {build}): won, booms ", StringComparison.Ordinal) && l.Contains(" of -, hash ")));
+    }
+
+    [Fact]
+    public void EveryShippedLevelEndsInItsPinnedPoses()
+    {
+        var table = Path.Combine(AppContext.BaseDirectory, "Levels", $"validate-{RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant()}.txt");
+        Assert.True(File.Exists(table), $"no hashes are pinned for this machine's architecture: write what validate prints to {Path.GetFileName(table)} beside the others");
+        var pinned = File.ReadAllLines(table).Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
+        Assert.Equal(pinned, shipped.Lines);
     }
 
     [Fact]
@@ -48,27 +79,72 @@ public sealed class ValidateTests
             context.Scenes.Catalogue.SetIndex(5, "scenes/ExplosionChain.json");
         }
 
-        var exit = Run(Prepare, "validate", "2", "4", "5", "126");
+        var exit = Run(Prepare, "validate", "2", "4", "5");
 
         Assert.Equal(ExitCodes.Failed, exit);
+        Assert.Equal(4, Lines.Length);
+        Assert.Matches($"^level 1 \\(build 2\\): won, booms 1 of 1, {Hash}$", Lines[0]);
         Assert.Equal(
         [
-            "level 1 (build 2): won, booms 1 of 1",
             "level 3 (build 4): FAILED (booms 1 of 2)",
             "level 4 (build 5): FAILED (the level has no hint scenario for the hint mode)",
-            "level 125 (build 126): FAILED (no scene is shipped for it)",
-            "1 passed, 3 failed",
-        ], Lines);
+            "1 passed, 2 failed",
+        ], Lines[1..]);
+    }
+
+    [Fact]
+    public void EachModeWithAHintScenarioGetsItsOwnLine()
+    {
+        // Level 5 with a hint for the first and the second challenge as well (objective: 12 s; balloons: 6).
+        var exit = Run(context =>
+        {
+            context.Resources.AddRoot(FixtureFolder);
+            context.Scenes.Catalogue.SetIndex(6, "ChallengeModes.json");
+        }, "validate", "6");
+
+        Assert.True(exit == ExitCodes.Ok, stdout.ToString() + stderr);
+        Assert.Equal(4, Lines.Length);
+        Assert.Matches($"^level 5 \\(build 6\\): won, booms 1 of 1, {Hash}$", Lines[0]);
+        Assert.Matches($"^level 5 \\(build 6\\) challenge: won, objectives 1 of 1, {Hash}$", Lines[1]);
+        Assert.Matches($"^level 5 \\(build 6\\) challenge2: won, balloons [6-7] of 6, {Hash}$", Lines[2]);
+        Assert.Equal("3 passed, 0 failed", Lines[3]);
+    }
+
+    /// <summary>A fault in the game's code: its Update throws once the level has run a second.</summary>
+    sealed class Faulty : Behaviour
+    {
+        protected override void Update()
+        {
+            if (EngineContext.Current.Time.Time > 1f) throw new InvalidOperationException("the faulty part broke");
+        }
+    }
+
+    [Fact]
+    public void AnErrorLoggedDuringALevelFailsItsLine()
+    {
+        using var expected = StrictLog.ExpectErrors();
+
+        var exit = Run(context => context.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.BuildIndex == 2) new GameObject("Faulty").AddComponent<Faulty>();
+        }, "validate", "2", "3");
+
+        Assert.Equal(ExitCodes.Failed, exit);
+        Assert.Equal(3, Lines.Length);
+        Assert.Equal("level 1 (build 2): FAILED (error: Faulty (Faulty).Update: System.InvalidOperationException: the faulty part broke)", Lines[0]);
+        Assert.StartsWith("level 2 (build 3): won, ", Lines[1]);
+        Assert.Equal("1 passed, 1 failed", Lines[2]);
     }
 
     [Theory]
-    [InlineData("1")]
-    [InlineData("127")]
-    [InlineData("x")]
-    public void AnIndexThatIsNoLevelIsABadCommandLine(string index)
+    [InlineData("1", "validate: 1 is not the build index of a level")]
+    [InlineData("127", "validate: 127 is not the build index of a level")]
+    [InlineData("x", "validate: 'x' is not a whole number")]
+    [InlineData("126", "validate: build index 126 is not a level in the game yet (levels 1-")]
+    public void AnIndexThatIsNoShippedLevelIsABadCommandLine(string index, string message)
     {
         Assert.Equal(ExitCodes.BadCommandLine, Run(null, "validate", index));
-        Assert.Contains("validate", stderr.ToString());
+        Assert.Contains(message, stderr.ToString());
         Assert.Empty(stdout.ToString());
     }
 }

@@ -46,10 +46,10 @@ public sealed class LinkOpenerTests : IDisposable
     {
         File.WriteAllText(Path.Combine(scene.FixtureFolder, GameSettings.FileName), """{ "termsUrl": "https://terms.velmora.example/", "extra": 3 }""");
         GameSettings.Current.UseDataFolder(scene.FixtureFolder);
-        var errors = new List<string>();
+        var warnings = new List<string>();
         void Listen(LogLevel level, string message)
         {
-            if (level == LogLevel.Error) errors.Add(message);
+            if (level == LogLevel.Warning) warnings.Add(message);
         }
         Log.Written += Listen;
         try
@@ -60,7 +60,7 @@ public sealed class LinkOpenerTests : IDisposable
         }
         finally { Log.Written -= Listen; }
         Assert.Equal(["https://www.velmora.example/fizzlet/privacy", "https://terms.velmora.example/"], launched);
-        Assert.Contains(errors, e => e.Contains("\"extra\""));
+        Assert.Contains(warnings, e => e.Contains("\"extra\""));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Fizzlet.Tests.UI;
 public sealed class LocalizationControllerTests : IDisposable
 {
     readonly PopupScene scene = new();
-    readonly List<string> errors = new();
+    readonly List<string> warnings = new();
 
     public LocalizationControllerTests() => Log.Written += Listen;
 
@@ -20,7 +20,7 @@ public sealed class LocalizationControllerTests : IDisposable
 
     void Listen(LogLevel level, string message)
     {
-        if (level == LogLevel.Error) errors.Add(message);
+        if (level == LogLevel.Warning) warnings.Add(message);
     }
 
     readonly Dictionary<LangType, string?> files = new();
@@ -56,7 +56,7 @@ public sealed class LocalizationControllerTests : IDisposable
         ShipLanguage("de", xml);
         LocalizationController.CurLang = LangType.de;
         Assert.Equal("", LocalizationController.getLocalizedText("hello"));
-        Assert.Contains(errors, e => e.Contains(logged));
+        Assert.Contains(warnings, e => e.Contains(logged));
     }
 
     [Fact]

@@ -42,7 +42,7 @@ internal sealed class ObjectBuilder(ResourceStore resources, string source)
             }
             catch (Exception e)
             {
-                Log.Error($"{source}: object '{path}': component {c.Type.Name} could not be created: {e.InnerException?.Message ?? e.Message}");
+                Log.Exception($"{source}: object '{path}': component {c.Type.Name} could not be created", e.InnerException ?? e);
             }
         }
         foreach (var child in entry.Children) Create(child, t);
@@ -60,7 +60,7 @@ internal sealed class ObjectBuilder(ResourceStore resources, string source)
                 catch (Exception e)
                 {
                     // A setter of the game's own code refused the value; the rest of the object still loads.
-                    Log.Error($"{source}: object '{path}', field '{entry.Type.Name}.{f.Member.Name}': {e.InnerException?.Message ?? e.Message}");
+                    Log.Warning($"{source}: object '{path}', field '{entry.Type.Name}.{f.Member.Name}': {e.InnerException?.Message ?? e.Message}");
                 }
             }
         created.Clear();

@@ -16,12 +16,12 @@ public sealed class ParticlePreset : Behaviour
     {
         if (GetComponent<ParticleSystem>() is not { } system)
         {
-            Log.Error($"{GameObject.Name}: ParticlePreset '{Preset}' needs a ParticleSystem on the same object.");
+            Log.Warning($"{GameObject.Name}: ParticlePreset '{Preset}' needs a ParticleSystem on the same object.");
             return;
         }
         if (!ParticlePresets.Exists(Preset))
         {
-            Log.Error($"{GameObject.Name}: there is no particle preset '{Preset}'; the presets are {string.Join(", ", ParticlePresets.Names)}.");
+            Log.Warning($"{GameObject.Name}: there is no particle preset '{Preset}'; the presets are {string.Join(", ", ParticlePresets.Names)}.");
             return;
         }
         ParticlePresets.Apply(system, Preset);

@@ -31,7 +31,7 @@ public sealed class ForceOnClick : ActiveObject
     {
         body = GetComponentInParent<Rigidbody2D>();
         sound = GetComponent<SoundManager>();
-        if (body == null) Log.Error($"{this}: no Rigidbody2D to push.");
+        if (body == null) Log.Warning($"{this}: no Rigidbody2D to push.");
     }
 
     protected override void Update()

@@ -141,7 +141,7 @@ public static class LocalizationController
         var xml = LanguageFile(curLang);
         if (xml == null)
         {
-            Log.Error("XML file with name: " + name + " not exist in resources. :(");
+            Log.Warning("XML file with name: " + name + " not exist in resources. :(");
             return;
         }
         try
@@ -151,7 +151,7 @@ public static class LocalizationController
         catch (XmlException e)
         {
             buffer.Clear();
-            Log.Error($"{LanguagesFolder}{name}: not readable as XML ({e.Message}); its texts stay empty.");
+            Log.Warning($"{LanguagesFolder}{name}: not readable as XML ({e.Message}); its texts stay empty.");
         }
     }
 

@@ -94,7 +94,7 @@ public sealed class LocalizedTextMeshProUI : Behaviour
         }
         catch (FormatException)
         {
-            Log.Error($"The text of \"{key}\" in {curLang} has a broken placeholder; it is shown as written.");
+            Log.Warning($"The text of \"{key}\" in {curLang} has a broken placeholder; it is shown as written.");
             return translation;
         }
     }

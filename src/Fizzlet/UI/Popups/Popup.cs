@@ -175,7 +175,7 @@ public class Popup : Behaviour
         var popup = built.GetComponent<Popup>();
         if (popup == null)
         {
-            Log.Error($"{TemplateFolder}{type} has no Popup component on its root; it is not opened.");
+            Log.Warning($"{TemplateFolder}{type} has no Popup component on its root; it is not opened.");
             Destroy(built);
             if (stack.Count == 0) TimeGod.unFreezeTime();
             return null;
@@ -193,7 +193,7 @@ public class Popup : Behaviour
     {
         var popup = CreatePopup(type, hidePrevPopup, showIndicators);
         if (popup == null || popup is T) return popup as T;
-        Log.Error($"{TemplateFolder}{type} holds a {popup.GetType().Name}, not a {typeof(T).Name}.");
+        Log.Warning($"{TemplateFolder}{type} holds a {popup.GetType().Name}, not a {typeof(T).Name}.");
         return null;
     }
 
