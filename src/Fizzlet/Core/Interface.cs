@@ -136,8 +136,17 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
         soundManager = GetComponent<ILevelSound>();
         startTime = EngineContext.Current.Time.Time;
         yield return new WaitForSeconds(BonusCheckDelaySeconds);
+        OfferRunOutBonus();
         yield return new WaitForSeconds(PrizeDelaySeconds);
         LevelLoader.FirePriseIfNeed();
+    }
+
+    /// <summary>A bonus whose last unit went in the previous attempt, and that has not come back since, is offered again.</summary>
+    static void OfferRunOutBonus()
+    {
+        if (LevelLoader.isMenu() || LevelLoader.InHint || Gameplay.Bonuses.Bonus.needPopup is not { } ranOut) return;
+        Gameplay.Bonuses.Bonus.needPopup = null;
+        if ((DataBase.instance?.getBonusCount(ranOut) ?? 0) <= 0) LevelScreens.Current.CreateOutOfPopup(ranOut);
     }
 
     // ----- attempt bookkeeping -----
