@@ -153,20 +153,27 @@ public static class BonusPainters
     static void PaintHintLamp(SpriteCanvas c)
     {
         // A bulb on its cord, hanging from above the picture: the cord, a brass screw cap, the warm glass and its filament.
-        var centre = new Vector2(70, 240);
-        const float r = 52;
+        var centre = new Vector2(70, 246);
+        const float r = 50;
         c.Stroke([new(70, 0), new(70, 150)], 6 + 2 * O * 0.8f, GamePalette.Ink);
         c.Stroke([new(70, 0), new(70, 150)], 6, GamePalette.InkSoft.Lit(0.2f));
-        c.SoftEllipse(centre, r * 1.3f, r * 1.3f, GamePalette.FlameYellow.WithAlpha(0.55f), t => MathF.Pow(1 - t, 1.6f), 16);
-        var glass = Shape.Smooth([new(centre.X, centre.Y + r), new(centre.X + r, centre.Y + 4), new(centre.X + r * 0.72f, centre.Y - r * 0.7f), new(centre.X + r * 0.36f, centre.Y - r * 1.18f), new(centre.X - r * 0.36f, centre.Y - r * 1.18f), new(centre.X - r * 0.72f, centre.Y - r * 0.7f), new(centre.X - r, centre.Y + 4)], 10);
-        c.Body(glass, GamePalette.FlameYellow.Lit(0.45f), BodyStyle.Default with { ShadeWidth = 0.2f });
-        Vector2[] filament = [new(centre.X - 12, centre.Y - 50), new(centre.X - 12, centre.Y - 6), new(centre.X - 4, centre.Y + 4), new(centre.X + 4, centre.Y - 8), new(centre.X + 12, centre.Y + 4), new(centre.X + 12, centre.Y - 50)];
+        c.SoftEllipse(centre, r * 1.35f, r * 1.35f, GamePalette.FlameYellow.WithAlpha(0.55f), t => MathF.Pow(1 - t, 1.6f), 16);
+        // The glass: a round belly and a narrower neck up to the cap, outlined as one shape.
+        var belly = Shape.Circle(centre, r);
+        var neck = Shape.RoundedRect(centre.X - r * 0.46f, 180, r * 0.92f, centre.Y - 180, 10);
+        c.Silhouette(belly, O);
+        c.Silhouette(neck, O);
+        var glass = GamePalette.FlameYellow.Lit(0.45f);
+        c.Fill(belly, glass);
+        c.Fill(neck, glass);
+        c.SoftEllipse(centre + new Vector2(6, 10), r * 0.9f, r * 0.9f, GamePalette.FlameOrange.WithAlpha(0.35f), t => t * t, 10);
+        Vector2[] filament = [new(centre.X - 12, 184), new(centre.X - 12, centre.Y - 6), new(centre.X - 4, centre.Y + 4), new(centre.X + 4, centre.Y - 8), new(centre.X + 12, centre.Y + 4), new(centre.X + 12, 184)];
         c.Stroke(filament, 4, GamePalette.FlameOrange);
-        c.SoftEllipse(centre + new Vector2(0, -4), 18, 14, GamePalette.FlameCore, t => 1 - t, 8);
-        c.Gloss(centre + new Vector2(-r * 0.45f, -r * 0.45f), r * 0.2f);
+        c.SoftEllipse(centre + new Vector2(0, -4), 20, 16, GamePalette.FlameCore, t => 1 - t, 8);
+        c.Gloss(centre + new Vector2(-r * 0.45f, -r * 0.4f), r * 0.22f);
         for (var i = 0; i < 3; i++)
         {
-            var cap = Shape.RoundedRect(centre.X - 24 + i * 2, 150 + i * 12, 48 - i * 4, 14, 6);
+            var cap = Shape.RoundedRect(centre.X - 26 + i * 2, 148 + i * 12, 52 - i * 4, 14, 6);
             c.Body(cap, GamePalette.Brass, BodyStyle.Default with { OutlineWidth = O, Sheen = 0 });
         }
     }
