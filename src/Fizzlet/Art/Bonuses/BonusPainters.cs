@@ -22,7 +22,7 @@ public static class BonusPainters
         f.Add(BonusNames.Rays, 160, 160, PaintRays);
         f.Add(BonusNames.Badge, 72, 72, c => PaintBadge(c, GamePalette.ButtonRed));
         f.Add(BonusNames.Used, 72, 72, PaintUsed);
-        f.Add(BonusNames.Tooltip, 560, 170, PaintTooltip);
+        f.Add(BonusNames.Tooltip, 640, 140, PaintTooltip);
         f.Add(BonusNames.AimMarker, 160, 160, PaintAimMarker);
         f.Add(BonusNames.HomingRocket, 220, 104, PaintHomingRocket, new Vector2(0.45f, 0.5f));
         f.Add(BonusNames.HintLamp, 140, 320, PaintHintLamp, new Vector2(0.5f, 1f));
@@ -95,15 +95,15 @@ public static class BonusPainters
 
     static void PaintTooltip(SpriteCanvas c)
     {
-        // A cream bubble whose tail points down and left, toward the rocket button below it.
-        var bubble = Shape.RoundedRect(20, 10, 520, 120, 48);
-        Vector2[] tail = [new(70, 110), new(150, 110), new(44, 160)];
+        // A cream bubble whose tail points left, toward the rocket button beside it.
+        var bubble = Shape.RoundedRect(44, 12, 580, 108, 46);
+        Vector2[] tail = [new(70, 44), new(70, 92), new(6, 84)];
         c.Fill(Shape.Translate(bubble, new Vector2(0, 6)), GamePalette.Ink.WithAlpha(0.3f));
         c.Silhouette(bubble, O);
         c.Silhouette(tail, O);
         c.Fill(bubble, GamePalette.PanelFace);
         c.Fill(tail, GamePalette.PanelFace);
-        c.Fill(Region.Of(bubble).Band(Vector2.Zero, Vector2.UnitY, 96, 130), GamePalette.PanelInset);
+        c.Fill(Region.Of(bubble).Band(Vector2.Zero, Vector2.UnitY, 92, 120), GamePalette.PanelInset);
     }
 
     static void PaintAimMarker(SpriteCanvas c)

@@ -1,5 +1,4 @@
 using Fizzlet.Core;
-using Fizzlet.Economy;
 using Fizzlet.Engine.Audio;
 using Fizzlet.Services;
 

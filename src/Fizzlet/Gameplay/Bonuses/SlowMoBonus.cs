@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Fizzlet.Core;
-using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Engine.UI;
