@@ -55,7 +55,7 @@ public sealed class SlowMoBonus : Bonus
         base.Update();
         if (hasteBtn?.GetComponent<Image>() is not { } face || Interface.instance is not { } controller) return;
         var sprite = controller.inBoostTime ? hasteOnSprite : hasteOffSprite;
-        if (!string.IsNullOrEmpty(sprite)) face.SpriteName = sprite;
+        if (!string.IsNullOrEmpty(sprite) && face.SpriteName != sprite) face.SpriteName = sprite;
     }
 
     IEnumerator Show()
