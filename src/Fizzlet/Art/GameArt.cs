@@ -37,6 +37,7 @@ public static class GameArt
                 Effects.EffectPainters.Register(),
                 Map.MapPainters.Register(),
                 Skins.SkinPainters.Register(),
+                Bonuses.BonusPainters.Register(),
             ];
         }
     }

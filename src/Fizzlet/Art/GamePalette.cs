@@ -33,6 +33,8 @@ public static class GamePalette
     public static readonly Color MainBand = Hex("#E23B52");
     public static readonly Color StarTeal = Hex("#26A7E8");
     public static readonly Color StarGold = Hex("#FFD945");
+    /// <summary>The star bomb, a target of the challenges.</summary>
+    public static readonly Color TargetGreen = Hex("#2FBF8F");
     public static readonly Color PrizePink = Hex("#FF5CA8");
     public static readonly Color Ribbon = Hex("#FFD23F");
     public static readonly Color ForbiddenSlate = Hex("#7D7896");

@@ -43,6 +43,9 @@ public static class GameClips
         ["BalloonPop3"] = () => BlastSounds.BalloonPop(2),
         ["Boost"] = BlastSounds.Boost,
         ["SlowMo"] = BlastSounds.SlowMo,
+        ["RocketLaunch"] = BonusSounds.RocketLaunch,
+        ["AimSet"] = BonusSounds.AimSet,
+        ["HintChime"] = BonusSounds.HintChime,
         // Props
         ["WoodHit"] = PropSounds.WoodHit,
         ["WoodBreak"] = PropSounds.WoodBreak,

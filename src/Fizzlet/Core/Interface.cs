@@ -126,6 +126,8 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     IEnumerator StartSequence()
     {
         yield return null;
+        // Taken now: a bonus that runs out in this very attempt is offered at the next start, not in this one.
+        var ranOut = TakeRunOutBonus();
         var profile = DataBase.instance;
         if (profile != null)
         {
@@ -136,8 +138,21 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
         soundManager = GetComponent<ILevelSound>();
         startTime = EngineContext.Current.Time.Time;
         yield return new WaitForSeconds(BonusCheckDelaySeconds);
+        if (ranOut is { } bonus && (profile?.getBonusCount(bonus) ?? 0) <= 0) LevelScreens.Current.CreateOutOfPopup(bonus);
         yield return new WaitForSeconds(PrizeDelaySeconds);
         LevelLoader.FirePriseIfNeed();
+    }
+
+    /// <summary>
+    /// The bonus whose last unit went in the previous attempt (forgotten once read), outside the menu and hint mode;
+    /// it is offered again unless more of it has come since.
+    /// </summary>
+    static BonusType? TakeRunOutBonus()
+    {
+        if (LevelLoader.isMenu() || LevelLoader.InHint) return null;
+        var ranOut = Gameplay.Bonuses.Bonus.needPopup;
+        Gameplay.Bonuses.Bonus.needPopup = null;
+        return ranOut;
     }
 
     // ----- attempt bookkeeping -----

@@ -84,6 +84,8 @@ public sealed class Bomb : ChallengeObj
     readonly List<Collider2D> inRange = new();
 
     public bool HasExploded => inExplode;
+    /// <summary>A flight (a rocket's or the homing one) is under way.</summary>
+    public bool InFlight => flyingCor is { IsDone: false } || flyingCorTafget is { IsDone: false };
     public bool IsFizzling => inPuff;
 
     /// <summary>A forbidden bomb counts as one only in the first challenge.</summary>
@@ -99,7 +101,7 @@ public sealed class Bomb : ChallengeObj
         }
         if (isFinish || !countInScore) yield break;
         yield return IconType.Bomb;
-        if (GameObject.Components.Any(c => c.GetType().Name == "StarBomb")) yield return IconType.TargetBomb;
+        if (GetComponent<StarBomb>() != null) yield return IconType.TargetBomb;
     }
 
     protected override void Awake()
@@ -107,9 +109,37 @@ public sealed class Bomb : ChallengeObj
         if (!withPrize || DataBase.instance is not { } profile || profile.isBombPrizeBlowed(LevelLoader.getBuildIndex())) return;
         if (Resources.LoadTemplate(PrizeBombTemplate) is not { } template) return;
         var prizeBomb = GameObject.Instantiate(template, Transform.Position, Transform.Rotation, Transform.Parent);
-        prizeBomb.GetComponent<Bomb>()?.onBoom.AddListener(onBoom.Invoke);
-        prizeBomb.SendMessage("setType", prize);
+        if (prizeBomb.GetComponent<Bomb>() is { } standIn)
+        {
+            standIn.onBoom.AddListener(onBoom.Invoke);
+            HandOverTo(standIn);
+        }
+        prizeBomb.GetComponent<PrizeBomb>()?.setType(prize);
         GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The prize bomb plays the part of this one: the same blast and role in the level, and this bomb's own fuse
+    /// (laid out for the level) in place of the template's, so the level plays the same with the prize on it.
+    /// </summary>
+    void HandOverTo(Bomb standIn)
+    {
+        standIn.boomRadius = boomRadius;
+        standIn.boomForce = boomForce;
+        standIn.isFinish = isFinish;
+        standIn.isNeedForFinish = isNeedForFinish;
+        standIn.countInScore = countInScore;
+        standIn.isShake = isShake;
+        standIn.shitBomb = shitBomb;
+        standIn.useInChallange = useInChallange;
+        var ownFuses = Transform.Children.Where(c => c.GameObject.GetComponent<Fuse>() != null).ToList();
+        if (ownFuses.Count == 0) return;
+        foreach (var fuse in standIn.Transform.Children.Where(c => c.GameObject.GetComponent<Fuse>() != null).ToList())
+        {
+            fuse.GameObject.SetActive(false);
+            fuse.GameObject.Destroy();
+        }
+        foreach (var fuse in ownFuses) fuse.SetParent(standIn.Transform, false);
     }
 
     protected override void Start()
@@ -320,7 +350,7 @@ public sealed class Bomb : ChallengeObj
         inRange.Clear();
         Physics2D.OverlapCircle(position.XY(), boomRadius, inRange);
         if (!isFlying) Report();
-        BlowUp(position);
+        BlowUp(position, boosted || isShake);
         if (isNeedForFinish) Interface.instance?.neededGone(GameObject);
         if (alreadyCollided && inZone) onBoom.Invoke();
         GameObject.Destroy();
@@ -358,7 +388,8 @@ public sealed class Bomb : ChallengeObj
         else if (countInScore) controller.incrementBoom();
     }
 
-    void BlowUp(Vector3 position)
+    /// <summary>Pushes, sets off, breaks and hits what lies in range; a big or boosted blast also bursts the balloons there.</summary>
+    void BlowUp(Vector3 position, bool big)
     {
         var chain = 1;
         foreach (var other in inRange.ToArray())
@@ -366,6 +397,7 @@ public sealed class Bomb : ChallengeObj
             if (!Alive(other)) continue;
             var target = other.GameObject;
             if (target.GetComponent<Rigidbody2D>() is { } body) body.AddExplosionForce(boomForce, position, boomRadius, UpliftModifier);
+            if (big && target.GetComponent<SmallBomb>() is { } balloon) balloon.boom();
             if (other.CompareTag(Tags.Bomb))
             {
                 target.GetComponent<Bomb>()?.boomDelay(chain);

@@ -61,6 +61,14 @@ public sealed class AnalyticManager
         LocalAnalyticsLog.Current.Write(Channel, "Event", parameters);
     }
 
+    /// <summary>An in-level bonus at work; "type" is its button's class name.</summary>
+    public void logBonusUsedEvent(string bonusType)
+    {
+        var parameters = getDicWithLevelInfo(false);
+        parameters["type"] = bonusType;
+        LocalAnalyticsLog.Current.Write(Channel, "BonusUsed", parameters);
+    }
+
     /// <summary>A TV video watched: which set, and the highest level reached.</summary>
     public void logTvAdWatched(TvId tvID, int latestLevel) =>
         LocalAnalyticsLog.Current.Write(Channel, "TVAdWatched", new Dictionary<string, object>(StringComparer.Ordinal)

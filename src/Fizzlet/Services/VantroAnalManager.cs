@@ -42,11 +42,18 @@ public sealed class VantroAnalManager
 
     public void TvAdWatched() => Send("tv_ad_watched", new Dictionary<string, object>(StringComparer.Ordinal));
 
-    public void LevelReloaded()
+    public void LevelReloaded() => Send("level_reloaded", LevelAndChallenge());
+
+    public void RocketBonusUsed() => Send("rocket_bonus_used", LevelAndChallenge());
+    public void SlowMoBonusUsed() => Send("slowmo_bonus_used", LevelAndChallenge());
+    public void X2BonusUsed() => Send("x2_bonus_used", LevelAndChallenge());
+    public void HintBonusUsed() => Send("hint_bonus_used", LevelAndChallenge());
+
+    static Dictionary<string, object> LevelAndChallenge()
     {
         var parameters = LevelInfo();
         parameters["challenge"] = LevelLoader.getChallengeIndex();
-        Send("level_reloaded", parameters);
+        return parameters;
     }
 
     /// <summary>"level": the shown level number (tutorial levels 0.1 to 0.4), -2 in the menu, -1 on the map.</summary>

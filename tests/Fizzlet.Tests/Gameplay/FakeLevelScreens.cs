@@ -24,7 +24,10 @@ public sealed class FakeLevelScreens : ILevelScreens
     public bool CreateRollWheelPopup() => Open("RollWheel");
     public bool CreateDailyBonusPopup() => Open("DailyBonus");
     public bool CreateOutOfPopup(BonusType bonusType) => Open($"OutOf {bonusType}");
-    public bool CreateShopPopup(int entryType) => Open($"Shop {entryType}");
+    /// <summary>The game has no shop yet: asking for it opens nothing, as its missing template does.</summary>
+    public bool ShopExists;
+
+    public bool CreateShopPopup(int entryType) => ShopExists && Open($"Shop {entryType}");
 
     bool Open(string what)
     {

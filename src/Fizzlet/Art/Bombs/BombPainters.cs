@@ -6,7 +6,7 @@ using Fizzlet.Engine.Rendering;
 namespace Fizzlet.Art.Bombs;
 
 /// <summary>
-/// Bombs and what they leave: the red counted bomb, the big golden main bomb, the star bomb, the forbidden bomb
+/// Bombs and what they leave: the red counted bomb, the big golden main bomb, the star bomb (a target), the forbidden bomb
 /// with its glass and cross, the gift-wrapped prize bomb, the rocket, the fizzle puff, the explosion, its glow and
 /// the scorch mark. Pivots sit at the ball's centre, so a bomb's collider is a circle about its position.
 /// </summary>
@@ -85,14 +85,20 @@ public static class BombPainters
 
     static void PaintStar(SpriteCanvas c)
     {
+        // A target to hit, not a star like the main bomb's: a green ball with a red-and-white bullseye on its face.
         var centre = new Vector2(64, 108);
-        Round(c, centre.X, centre.Y, BallRadius, GamePalette.StarTeal, region =>
-        {
-            var star = Shape.Star(centre + new Vector2(2, 4), BallRadius * 0.62f, BallRadius * 0.3f, 5, 0, 3);
-            c.Silhouette(star, 4);
-            c.Fill(star, GamePalette.StarGold);
-            c.Fill(Shape.Star(centre + new Vector2(0, 2), BallRadius * 0.36f, BallRadius * 0.17f, 5, 0, 2), GamePalette.StarGold.Lit(0.5f));
-        });
+        Round(c, centre.X, centre.Y, BallRadius, GamePalette.TargetGreen, _ => Bullseye(c, centre + new Vector2(2, 5), BallRadius * 0.62f));
+    }
+
+    /// <summary>Rings of red and white about a point, outlined as one disc, as painted on a target.</summary>
+    public static void Bullseye(SpriteCanvas c, Vector2 centre, float radius)
+    {
+        c.Silhouette(Shape.Circle(centre, radius), 4);
+        c.Fill(Shape.Circle(centre, radius), GamePalette.Paper);
+        c.Fill(Shape.Circle(centre, radius * 0.76f), GamePalette.ForbiddenRed);
+        c.Fill(Shape.Circle(centre, radius * 0.52f), GamePalette.Paper);
+        c.Fill(Shape.Circle(centre, radius * 0.28f), GamePalette.ForbiddenRed);
+        c.Glint(centre, radius * 0.86f, radius * 0.86f, 200, 250, radius * 0.1f, Color.White.WithAlpha(0.6f));
     }
 
     static void PaintPrize(SpriteCanvas c)

@@ -207,12 +207,7 @@ public static class IconPainters
     {
         BombParts.Wick(c, new Vector2(60, 38), 22, 8);
         var centre = new Vector2(60, 80);
-        BombParts.Ball(c, centre, 40, GamePalette.StarTeal, region =>
-        {
-            var star = Shape.Star(centre + new Vector2(1, 3), 26, 12, 5, 0, 2);
-            c.Silhouette(star, 3);
-            c.Fill(star, GamePalette.StarGold);
-        });
+        BombParts.Ball(c, centre, 40, GamePalette.TargetGreen, _ => BombPainters.Bullseye(c, centre + new Vector2(1, 4), 26));
         BombParts.CollarAt(c, new Vector2(60, 48), 28, 17, GamePalette.Steel);
     }
 
