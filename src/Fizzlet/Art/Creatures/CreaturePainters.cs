@@ -50,7 +50,7 @@ public static class CreaturePainters
         Vector2[] tail = [new(34, 82), new(6, 52), new(14, 46), new(30, 60), new(26, 40), new(36, 42), new(50, 74)];
         c.Body(Shape.Smooth(tail, 4), BirdBlue.Shade(0.25f), BodyStyle.Default with { Sheen = 0 });
         // A crest of two feathers on the crown.
-        foreach (var (from, to) in new[] { (new Vector2(88, 26), new Vector2(80, 4)), (new Vector2(96, 26), new Vector2(98, 6)) })
+        foreach (var (from, to) in new[] { (new Vector2(88, 28), new Vector2(81, 11)), (new Vector2(96, 28), new Vector2(98, 12)) })
         {
             c.Stroke([from, to], 8 + 2 * GamePalette.Outline, GamePalette.Ink);
             c.Stroke([from, to], 8, BirdBlue.Shade(0.1f));

@@ -43,9 +43,11 @@ public static class DecorPainters
     static void PaintSky(SpriteCanvas c)
     {
         Scenery.Sky(c, Sky.Shade(0.2f), Sky.Lit(0.35f), 860);
-        Scenery.Glow(c, new Vector2(1480, 170), 260, GamePalette.StarGold.Lit(0.5f).WithAlpha(0.35f));
-        c.Fill(Shape.Circle(new Vector2(1480, 170), 62), GamePalette.StarGold.Lit(0.55f).WithAlpha(0.8f));
-        foreach (var (x, y, s) in new[] { (300f, 200f, 70f), (880f, 120f, 52f), (1220f, 260f, 60f), (1750f, 110f, 46f) })
+        // The sun stays clear of the corners, where the level's interface sits.
+        var sun = new Vector2(1120, 150);
+        Scenery.Glow(c, sun, 260, GamePalette.StarGold.Lit(0.5f).WithAlpha(0.35f));
+        c.Fill(Shape.Circle(sun, 62), GamePalette.StarGold.Lit(0.55f).WithAlpha(0.8f));
+        foreach (var (x, y, s) in new[] { (300f, 230f, 70f), (800f, 110f, 52f), (1330f, 300f, 60f), (1750f, 120f, 46f) })
             Scenery.Cloud(c, new Vector2(x, y), s, Color.Lerp(Sky, Color.White, 0.55f));
         Scenery.Vignette(c, GamePalette.Ink, 0.2f);
     }
@@ -132,7 +134,7 @@ public static class DecorPainters
     static void PaintSunflowerHead(SpriteCanvas c)
     {
         var centre = new Vector2(60, 60);
-        var petal = GamePalette.ButtonYellow.Shade(0.18f);
+        var petal = GamePalette.ButtonYellow.Shade(0.28f);
         c.Body(Shape.Star(centre, 56, 34, 14, 0, 6), petal, Calm);
         c.Body(Shape.Circle(centre, 26), GamePalette.WoodDark.Shade(0.25f), Calm, region =>
         {
@@ -206,8 +208,8 @@ public static class DecorPainters
         c.Fill(Shape.RoundedRect(34, 166, 152, 12, 4), GamePalette.WoodLight.WithAlpha(0.5f));
         c.Flat(Shape.Ellipse(new Vector2(100, 146), 76, 14), GamePalette.Ink.Lit(0.15f), 3);
         c.Fill(Shape.Ellipse(new Vector2(100, 145), 20, 5), GamePalette.ButtonRed);
-        c.Line(new Vector2(150, 140), new Vector2(150, 90), 8, GamePalette.SteelDark);
-        Vector2[] horn = [new(140, 100), new(120, 60), new(130, 18), new(206, 8), new(212, 44), new(158, 70), new(158, 104)];
+        c.Line(new Vector2(152, 142), new Vector2(152, 116), 8, GamePalette.SteelDark);
+        Vector2[] horn = [new(144, 124), new(128, 80), new(134, 30), new(206, 10), new(214, 48), new(164, 78), new(160, 124)];
         c.Body(Shape.Smooth(horn, 6), GamePalette.Brass, BodyStyle.Default with { Sheen = 0.4f });
         c.Flat(Shape.Ellipse(new Vector2(170, 26), 38, 18, -14), GamePalette.Brass.Shade(0.45f), 3);
         c.Fill(Shape.Ellipse(new Vector2(172, 28), 28, 11, -14), GamePalette.Ink.Lit(0.1f));

@@ -18,6 +18,8 @@ public sealed class DynamicDottedLine : Behaviour
     const float DefaultFrequency = 0.1f;
     /// <summary>More dots than a screen shows; a path that would need more is cut short.</summary>
     const int MaxPoints = 500;
+    /// <summary>How close the game's own dots sit along a tiled line.</summary>
+    const float DotsPerUnit = 6f;
 
     public Rigidbody2D? obj;
     public Transform? direction;
@@ -38,7 +40,11 @@ public sealed class DynamicDottedLine : Behaviour
     protected override void Start()
     {
         line = GetComponent<LineRenderer>();
-        if (line != null) line.Material.MainTexture ??= SpriteNames.DottedLine;
+        if (line is { Material.MainTexture: null })
+        {
+            line.Material.MainTexture = SpriteNames.DottedLine;
+            line.Material.MainTextureScale = new System.Numerics.Vector2(DotsPerUnit, 1);
+        }
         Compute();
     }
 
