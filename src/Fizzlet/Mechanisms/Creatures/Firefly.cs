@@ -9,7 +9,7 @@ namespace Fizzlet.Mechanisms.Creatures;
 /// <summary>
 /// The guide of the hint: it glows up and flies to what the hint's step is about. On a rope step it traces
 /// the guide line from its first point, on any other step it wanders about the step's object, and between
-/// steps it fades away. It moves in real time, so it flies while the hint holds the level still.
+/// steps it fades away, chiming as it glows up. It moves in real time, so it flies while the hint holds the level still.
 /// </summary>
 public sealed class Firefly : Behaviour
 {
@@ -72,6 +72,8 @@ public sealed class Firefly : Behaviour
     /// <summary>Follows a hint step: the line of a rope step, or the step's object.</summary>
     public void setTracker(HintSpan span)
     {
+        // It chimes as it glows up, not again when it only moves on to the next step.
+        if (spanTrack == null) GetComponent<Engine.Audio.AudioSource>()?.Play();
         spanTrack = span;
         if (span.type == HintSpanType.WaitForDraw)
         {
