@@ -9,8 +9,8 @@ namespace Fizzlet.Tests.Mechanisms;
 
 public sealed class FireflyTests
 {
-    // Level 4's hint holds the level still for its stroke: the firefly glows up and goes to the guide line in real
-    // time, and once the guide has gone (the stroke is done) it fades away.
+    // Level 4's hint holds the level still for its stroke: the hint bulb lets the firefly out, and it glows up and
+    // goes to the guide line in real time; once the guide has gone (the stroke is done) it fades away.
     [Fact]
     public void InAHintTheFireflyGuidesTheStrokeWhileTimeStandsStillAndFadesWhenItIsDone()
     {
@@ -18,7 +18,7 @@ public sealed class FireflyTests
         var firefly = Firefly.instance!;
         var guide = GameObject.Find("Guide")!;
         var line = guide.GetComponent<Engine.Rendering.LineRenderer>()!;
-        stage.Bench.Host.RunFrames(90);
+        stage.Bench.Host.RunFrames(120);
 
         Assert.True(TimeGod.isFreezed);
         Assert.Equal(1f, firefly.Alpha);

@@ -25,7 +25,7 @@ public sealed class Firefly : Behaviour
 
     static Firefly() => EngineContext.BecameCurrent += _ => current = null;
 
-    /// <summary>The scene's firefly: the one created last, or the one a hint lamp names.</summary>
+    /// <summary>The scene's firefly: the one a hint lamp names at its creation, else the one woken last.</summary>
     public static Firefly? instance
     {
         get => Alive(current) ? current : null;
@@ -72,8 +72,6 @@ public sealed class Firefly : Behaviour
     /// <summary>Follows a hint step: the line of a rope step, or the step's object.</summary>
     public void setTracker(HintSpan span)
     {
-        // It chimes as it glows up, not again when it only moves on to the next step.
-        if (spanTrack == null) GetComponent<Engine.Audio.AudioSource>()?.Play();
         spanTrack = span;
         if (span.type == HintSpanType.WaitForDraw)
         {
@@ -101,6 +99,8 @@ public sealed class Firefly : Behaviour
         var dt = EngineContext.Current.Time.UnscaledDeltaTime;
         if (spanTrack != null && !GameObject.Alive(spanTrack.obj)) eraseTrackers();
         var following = spanTrack != null;
+        // It chimes as it starts to glow, not when it only moves on to the next step.
+        if (following && alpha == 0) GetComponent<Engine.Audio.AudioSource>()?.Play();
         SetAlpha(Mathf.Clamp01(alpha + (following ? FadeSpeed : -FadeSpeed) * dt));
         if (part != null)
         {
