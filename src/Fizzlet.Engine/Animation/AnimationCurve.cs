@@ -1,16 +1,36 @@
 namespace Fizzlet.Engine.Animation;
 
-/// <summary>A float over time: keys in time order, held flat before the first key and after the last.</summary>
+/// <summary>
+/// A float over time: keys in time order. Before the first key and after the last the wrap modes decide: the
+/// end value holds (the default), the keys repeat, or they run back and forth. A scene file writes a curve as
+/// <c>{ "Keys": [ { "Time": 0, "Value": 0 }, ... ], "PostWrapMode": "PingPong" }</c>.
+/// </summary>
 public sealed class AnimationCurve
 {
     readonly List<Keyframe> keys = new();
+
+    public AnimationCurve()
+    {
+    }
 
     public AnimationCurve(params IEnumerable<Keyframe> keys)
     {
         foreach (var k in keys) AddKey(k);
     }
 
-    public IReadOnlyList<Keyframe> Keys => keys;
+    /// <summary>The keys in time order; setting them replaces every key (a file or a copy sets them so).</summary>
+    public Keyframe[] Keys
+    {
+        get => keys.ToArray();
+        set
+        {
+            keys.Clear();
+            foreach (var k in value) AddKey(k);
+        }
+    }
+
+    public CurveWrapMode PreWrapMode { get; set; }
+    public CurveWrapMode PostWrapMode { get; set; }
 
     /// <summary>The time of the last key (0 for an empty curve).</summary>
     public float Duration => keys.Count == 0 ? 0 : keys[^1].Time;
@@ -37,6 +57,7 @@ public sealed class AnimationCurve
     public float Evaluate(float time)
     {
         if (keys.Count == 0) return 0;
+        time = Wrap(time);
         if (time <= keys[0].Time) return keys[0].Value;
         if (time >= keys[^1].Time) return keys[^1].Value;
         var i = SegmentAt(time);
@@ -60,6 +81,22 @@ public sealed class AnimationCurve
                      + (-2 * s3 + 3 * s2) * b.Value + (s3 - s2) * span * m1;
         }
     }
+
+    /// <summary>A time outside the keys brought back inside them by the wrap mode of that side.</summary>
+    float Wrap(float time)
+    {
+        var first = keys[0].Time;
+        var span = keys[^1].Time - first;
+        var mode = time < first ? PreWrapMode : time > keys[^1].Time ? PostWrapMode : CurveWrapMode.Clamp;
+        if (mode == CurveWrapMode.Clamp || span <= 0) return time;
+        var offset = time - first;
+        if (mode == CurveWrapMode.Loop) return first + Repeat(offset, span);
+        // Back and forth: a period of two spans, the second half mirrored.
+        var within = Repeat(offset, 2 * span);
+        return first + (within <= span ? within : 2 * span - within);
+    }
+
+    static float Repeat(float t, float length) => t - MathF.Floor(t / length) * length;
 
     int SegmentAt(float time)
     {

@@ -38,6 +38,8 @@ public static class GameArt
                 Map.MapPainters.Register(),
                 Skins.SkinPainters.Register(),
                 Bonuses.BonusPainters.Register(),
+                Creatures.CreaturePainters.Register(),
+                Decor.DecorPainters.Register(),
             ];
         }
     }

@@ -33,6 +33,8 @@ public static class SpriteNames
     public const string RopeTexture = "rope";
     public const string StartCircle = "start-circle";
     public const string Ember = "ember";
+    /// <summary>One dot of a trajectory preview, repeated along its line.</summary>
+    public const string DottedLine = "dotted-line";
 
     // Materials and props
     public const string Crate = "crate";

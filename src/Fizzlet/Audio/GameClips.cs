@@ -70,6 +70,12 @@ public static class GameClips
         ["Boom"] = CreatureSounds.Boom,
         ["Swipe"] = CreatureSounds.Swipe,
         ["Fly"] = CreatureSounds.Fly,
+        // Decoration
+        ["ThinkPop"] = DecorSounds.ThinkPop,
+        ["Twinkle"] = DecorSounds.Twinkle,
+        ["ClockTick"] = DecorSounds.ClockTick,
+        ["GaugeHiss"] = DecorSounds.GaugeHiss,
+        ["MusicBox"] = DecorSounds.MusicBox,
         // The hero
         ["Hi"] = HeroSounds.Hi,
         ["Oops"] = HeroSounds.Oops,

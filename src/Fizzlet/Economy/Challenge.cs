@@ -1,3 +1,4 @@
+using System.Collections;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
@@ -32,6 +33,8 @@ public sealed class Challenge : Behaviour
     public Counter? timer;
     /// <summary>The element holding the balloons of the second challenge; unset, the scene's object named <see cref="SmallBombsName"/>.</summary>
     public GameObject? smallBombsParent;
+    /// <summary>The rider of each balloon the release sends up (a template whose first child has a Bird).</summary>
+    public Template? BirdInBaloon;
     /// <summary>The rope's piece length in the second challenge.</summary>
     public float ropeLength = 40f;
     /// <summary>The rope flame's collision radius in the second challenge.</summary>
@@ -50,6 +53,11 @@ public sealed class Challenge : Behaviour
     [NotSerialized] public bool timerStarted;
 
     List<IconType>? chTypesUsed;
+    Coroutine? release;
+
+    const float ReleaseSeconds = 60f;
+    const float FirstReleaseInterval = 3f;
+    const float LastReleaseInterval = 0.5f;
 
     /// <summary>Every counted use, one entry per use, in order.</summary>
     public IReadOnlyList<IconType> UsedTypes => chTypesUsed ??= new();
@@ -149,6 +157,45 @@ public sealed class Challenge : Behaviour
     public void incrementSmallBombsCount() => curSmallBommbs++;
 
     public bool isSmallBombsEnough() => curSmallBommbs >= smallBombsCount;
+
+    /// <summary>
+    /// Starts the balloon release (a scene's listener calls it): for a minute of game time a balloon goes up by
+    /// itself with a bird on it, every 3 s at first and every 0.5 s at the end. Started again, it goes on as it was.
+    /// </summary>
+    public void smallBombsCor()
+    {
+        if (release == null) release = StartCoroutine(Release());
+    }
+
+    IEnumerator Release()
+    {
+        var time = EngineContext.Current.Time;
+        var start = time.Time;
+        var last = start;
+        while (time.Time - start < ReleaseSeconds)
+        {
+            var interval = Mathf.Lerp(FirstReleaseInterval, LastReleaseInterval, (time.Time - start) / ReleaseSeconds);
+            if (time.Time - last >= interval)
+            {
+                last = time.Time;
+                nextSmallBomb();
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Sends one balloon up, chosen at random (from the game's stream: it changes the play) among the field's
+    /// balloons that still wait: neither burst nor already going up. The field's children are group objects, so
+    /// the balloons are looked for below them.
+    /// </summary>
+    public void nextSmallBomb()
+    {
+        if (smallBombsParent == null) return;
+        var waiting = smallBombsParent.GetComponentsInChildren<SmallBomb>().Where(b => !b.HasBurst && !b.IsInflating).ToList();
+        if (waiting.Count == 0) return;
+        waiting[GameRandom.Game.Range(0, waiting.Count)].SelfExp(BirdInBaloon, null);
+    }
 
     /// <summary>The attempt's record: explosions in the main mode, objective counts in the first challenge, balloons in the second.</summary>
     public LevelData GetLevelInfo()

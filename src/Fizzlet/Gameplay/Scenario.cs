@@ -1,12 +1,14 @@
 using System.Collections;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
+using Fizzlet.Mechanisms.Creatures;
 
 namespace Fizzlet.Gameplay;
 
 /// <summary>
 /// The hint of a level: in hint mode it plays the solution step by step. The level stands still while the
-/// player performs a step and runs only during <see cref="HintSpanType.Play"/> steps.
+/// player performs a step and runs only during <see cref="HintSpanType.Play"/> steps; the guide firefly flies
+/// to each step the player must do.
 /// </summary>
 public sealed class Scenario : Behaviour
 {
@@ -57,16 +59,19 @@ public sealed class Scenario : Behaviour
                     canGoOn = false;
                     span.obj?.SetActive(true);
                     DrawRope.iAm?.YourTurn(span);
+                    Firefly.instance?.setTracker(span);
                     TimeGod.forceFreezeTime();
                     while (!canGoOn) yield return null;
                     break;
                 case HintSpanType.Play:
                     TimeGod.forceUnFreezeTime();
+                    Firefly.instance?.eraseTrackers();
                     yield return new WaitForSeconds(span.time);
                     break;
                 default:
                     canGoOn = false;
                     span.obj?.GetComponent<IHintObject>()?.YourTurn(span);
+                    Firefly.instance?.setTracker(span);
                     TimeGod.forceFreezeTime();
                     while (!canGoOn) yield return null;
                     break;

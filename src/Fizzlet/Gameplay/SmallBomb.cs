@@ -5,6 +5,7 @@ using Fizzlet.Engine.Audio;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
+using Fizzlet.Mechanisms.Creatures;
 using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Gameplay;
@@ -23,6 +24,9 @@ public sealed class SmallBomb : Behaviour
     const float SwayBack = 1f;
     const float SelfInflateTime = 3f;
     const float SelfInflateGrowth = 2.5f;
+    const float RiderGrowTime = 1f;
+    const float RiderScale = 0.25f;
+    static readonly Vector3 RiderPlace = new(0, 0, 0.5f);
 
     /// <summary>The picture's wrapper: scaled, tilted, swayed and hidden; the collider stays put.</summary>
     public Transform? imgWrap;
@@ -36,10 +40,13 @@ public sealed class SmallBomb : Behaviour
 
     bool inSelfExp;
     bool inBoom;
+    Bird? bird;
+    GameObject? birdObj;
     GameObject? next;
     Coroutine? sway;
 
     public bool HasBurst => inBoom;
+    public bool IsInflating => inSelfExp;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -51,6 +58,7 @@ public sealed class SmallBomb : Behaviour
     {
         if (inBoom) return;
         inBoom = true;
+        if (bird != null && birdObj != null) bird.flyAway(birdObj, GameObject);
         Challenge.instance?.incrementSmallBombsCount();
         if (particles != null)
         {
@@ -101,18 +109,36 @@ public sealed class SmallBomb : Behaviour
     }
 
     /// <summary>
-    /// Inflates the balloon to 2.5 times its size over 3 s and bursts it, unless fire burst it first. No bird
-    /// rides it yet: <paramref name="bird"/> is accepted for the release sequence and left unused.
+    /// Inflates the balloon to 2.5 times its size over 3 s and bursts it, unless fire burst it first. A copy of
+    /// <paramref name="bird"/> rides it, growing in during the first second: fire sets it free, and it flies off;
+    /// left to burst by itself, the balloon takes the bird with it.
     /// </summary>
-    public void SelfExp(GameObject? bird, GameObject? next)
+    public void SelfExp(Template? bird, GameObject? next)
     {
-        _ = bird;
         this.next = next;
-        if (inSelfExp || inBoom) return;
+        if (inBoom) return;
+        if (bird != null && this.bird == null) Board(bird);
+        if (inSelfExp) return;
         StartCoroutine(SelfInflate());
     }
 
     public GameObject? Next => next;
+
+    void Board(Template template)
+    {
+        var copy = GameObject.Instantiate(template, Transform);
+        if (copy.Transform.ChildCount == 0 || copy.Transform.GetChild(0).GameObject.GetComponent<Bird>() is not { } rider)
+        {
+            Log.Warning($"{this}: the rider '{template.Path}' has no Bird on its first child; the balloon goes up alone.");
+            copy.Destroy();
+            return;
+        }
+        bird = rider;
+        birdObj = copy;
+        copy.Transform.LocalPosition = RiderPlace;
+        copy.Transform.LocalScale = Vector3.Zero;
+        copy.SetActive(true);
+    }
 
     IEnumerator SelfInflate()
     {
@@ -124,9 +150,20 @@ public sealed class SmallBomb : Behaviour
         var start = time.Time;
         while (time.Time - start < SelfInflateTime && !inBoom)
         {
-            Transform.LocalScale = Vector3.Lerp(from, to, Mathf.Clamp01((time.Time - start) / SelfInflateTime));
+            var elapsed = time.Time - start;
+            if (elapsed <= RiderGrowTime && birdObj != null)
+                birdObj.Transform.LocalScale = Vector3.One * RiderScale * Mathf.Clamp01(Easing.BackEaseOut(elapsed, 0, 1, RiderGrowTime));
+            Transform.LocalScale = Vector3.Lerp(from, to, Mathf.Clamp01(elapsed / SelfInflateTime));
             yield return null;
         }
+        if (inBoom) yield break;
+        if (bird != null && birdObj != null)
+        {
+            birdObj.Transform.SetParent(null);
+            bird.die();
+        }
+        bird = null;
+        birdObj = null;
         boom();
     }
 }

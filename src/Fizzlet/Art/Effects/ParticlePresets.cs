@@ -11,7 +11,7 @@ namespace Fizzlet.Art.Effects;
 public static class ParticlePresets
 {
     public const string Flame = "flame", Spark = "spark", Smoke = "smoke", Explosion = "explosion", Debris = "debris",
-        Splash = "splash", Bubbles = "bubbles", Confetti = "confetti";
+        Splash = "splash", Bubbles = "bubbles", Confetti = "confetti", Feathers = "feathers", Sleep = "sleep", Glimmer = "glimmer";
 
     static readonly Dictionary<string, Action<ParticleSystem>> presets = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -23,6 +23,9 @@ public static class ParticlePresets
         [Splash] = ConfigureSplash,
         [Bubbles] = ConfigureBubbles,
         [Confetti] = ConfigureConfetti,
+        [Feathers] = ConfigureFeathers,
+        [Sleep] = ConfigureSleep,
+        [Glimmer] = ConfigureGlimmer,
     };
 
     public static IReadOnlyCollection<string> Names => presets.Keys;
@@ -216,5 +219,62 @@ public static class ParticlePresets
         p.ColorOverLifetimeEnd = Color.White.WithAlpha(0.4f);
         p.GravityModifier = 0.8f;
         Look(p, EffectNames.Confetti, 0);
+    }
+
+    /// <summary>A bird's comic end: a puff of feathers that drift down turning.</summary>
+    static void ConfigureFeathers(ParticleSystem p)
+    {
+        p.Looping = false;
+        p.Duration = 2;
+        p.Bursts.Add(new ParticleBurst(0, 16));
+        p.StartLifetime = new ParticleRange(0.9f, 1.6f);
+        p.StartSpeed = new ParticleRange(0.8f, 2.2f);
+        p.StartSize = new ParticleRange(0.14f, 0.26f);
+        p.StartRotation = new ParticleRange(0, 360);
+        p.AngularVelocity = new ParticleRange(-260, 260);
+        p.ShapeAngle = 180;
+        p.ShapeRadius = 0.12f;
+        p.StartColor = Color.White;
+        p.ColorOverLifetimeStart = Color.White;
+        p.ColorOverLifetimeEnd = Color.White.WithAlpha(0);
+        p.GravityModifier = 0.12f;
+        Look(p, Creatures.CreatureNames.Feather, 0);
+    }
+
+    /// <summary>A sleeper's Z's rising slowly and growing as they fade; the first shows at once.</summary>
+    static void ConfigureSleep(ParticleSystem p)
+    {
+        p.RateOverTime = 1.2f;
+        p.Bursts.Add(new ParticleBurst(0, 1));
+        p.StartLifetime = new ParticleRange(1.8f, 2.2f);
+        p.StartSpeed = new ParticleRange(0.3f, 0.4f);
+        p.StartSize = new ParticleRange(0.12f, 0.18f);
+        p.StartRotation = new ParticleRange(-15, 15);
+        p.ShapeDirection = Vector2.Normalize(new Vector2(0.5f, 1));
+        p.ShapeAngle = 15;
+        p.StartColor = Color.White;
+        p.ColorOverLifetimeStart = Color.White;
+        p.ColorOverLifetimeEnd = Color.White.WithAlpha(0);
+        p.SizeOverLifetimeEnd = 1.8f;
+        Look(p, Creatures.CreatureNames.Zzz, 0);
+    }
+
+    /// <summary>The guide firefly's trail: tiny glints that hang in the air and wink out.</summary>
+    static void ConfigureGlimmer(ParticleSystem p)
+    {
+        p.RateOverTime = 16;
+        p.StartLifetime = new ParticleRange(0.5f, 0.9f);
+        p.StartSpeed = new ParticleRange(0.05f, 0.3f);
+        p.StartSize = new ParticleRange(0.08f, 0.16f);
+        p.StartRotation = new ParticleRange(0, 90);
+        p.ShapeAngle = 180;
+        p.ShapeRadius = 0.08f;
+        p.StartColor = Color.Lerp(GamePalette.Spark, Color.White, 0.4f);
+        p.StartColorMax = Color.Lerp(GamePalette.Spark, GamePalette.ButtonGreen, 0.4f);
+        p.ColorOverLifetimeStart = Color.White;
+        p.ColorOverLifetimeEnd = Color.White.WithAlpha(0);
+        p.SizeOverLifetimeEnd = 0.3f;
+        p.GravityModifier = -0.02f;
+        Look(p, SpriteNames.Spark, 1f);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Fizzlet.Core;
 using Fizzlet.Engine.Audio;
 using Fizzlet.Engine.Core;
+using Fizzlet.Mechanisms.Creatures;
 using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Gameplay.Bonuses;
@@ -17,6 +18,13 @@ public sealed class HintLamp : Behaviour
 
     /// <summary>The guiding firefly, let out once the lamp is lit.</summary>
     public GameObject? firefly;
+
+    // The firefly is the scene's from the lamp's creation, though it comes out later: the hint's first step, set
+    // before then, is waiting for it.
+    protected override void Awake()
+    {
+        if (firefly?.GetComponent<Firefly>() is { } guide) Firefly.instance = guide;
+    }
 
     protected override void Start()
     {
