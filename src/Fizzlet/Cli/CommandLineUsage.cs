@@ -62,10 +62,12 @@ public static class CommandLineUsage
         One game at a time per data folder: a second one is refused (exit 1); print-profile may look meanwhile.
         """;
 
-    const string Scripts = """
+    static readonly string Scripts = $"""
         Play scripts: one command per line, # starts a comment, "double quotes" keep spaces in a value.
         A script starts with no scene loaded and the profile as it is. Points are 1920x1080 canvas pixels
-        (origin top-left); each input line runs the frame that sees it. Commands:
+        (origin top-left); each input line runs the frame that sees it. A script is UTF-8 text of at most
+        {PlayScript.MaxBytes / 1024} KiB with lines of at most {PlayScript.MaxLineLength} characters; of a malformed one the first {PlayScript.MaxReportedErrors}
+        errors are listed. Commands:
         """;
 
     /// <summary>Commands and options, shown after a command-line error.</summary>

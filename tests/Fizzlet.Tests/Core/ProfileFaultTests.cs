@@ -132,7 +132,7 @@ public sealed class ProfileFaultTests : IDisposable
     }
 
     [Fact]
-    public void ALevelsResultIsOneTransactionSyncedToTheDiskAndSoAreItsCoins()
+    public void ALevelsResultWithItsCoinsIsOneTransactionSyncedToTheDisk()
     {
         using var log = new CommitLog(folder);
         using var scenes = new ResultScenes(log.Store);
@@ -143,8 +143,7 @@ public sealed class ProfileFaultTests : IDisposable
 
         var result = log.With(ProfileKeys.LevelRecord(7));
         Assert.True(result.FullSync);
-        Assert.Superset(new HashSet<string> { ProfileKeys.LevelRecord(7), ProfileKeys.LevelFinished(7), "ShieldCount", "LevelProgress" }, result.Keys.ToHashSet());
-        Assert.True(log.With("CoinCount").FullSync);
+        Assert.Equal(["CoinCount", "LevelProgress", ProfileKeys.LevelRecord(7), "ShieldCount", ProfileKeys.LevelFinished(7)], result.Keys.Order(StringComparer.Ordinal));
         Assert.False(log.With("musicVol").FullSync);
         Assert.Equal(0, new FileInfo(log.Store.FilePath + "-wal").Length);
     }
