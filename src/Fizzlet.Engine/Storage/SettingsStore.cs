@@ -125,7 +125,7 @@ public sealed class SettingsStore : SettingsStoreBase, IDisposable
     {
         var path = ProfilePath(folder, create: false);
         if (!File.Exists(path)) return new SettingsStore(path, null, true, null, null);
-        // Asked of the system, not by opening the file: .NET's own open would wait on the lock of a running game.
+        // Asked of the system, not by opening the file: .NET would take a lock to open it, which a running game refuses.
         if (!FileAccessCheck.CanRead(path)) throw new ProfileUnavailableException($"cannot read the profile {path}: permission denied");
         if (FindDamage(path) is { } damage) throw new ProfileUnavailableException($"the profile {path} is damaged ({damage})");
         return new SettingsStore(path, null, true, null, null);

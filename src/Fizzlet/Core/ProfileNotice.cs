@@ -14,15 +14,30 @@ public static class ProfileNotice
     public const string UnsavedKey = "profile_unsaved";
 
     static bool toldRecovered, toldUnsaved;
+    /// <summary>A scene that could not show the message (no popup template or canvas) is not asked again.</summary>
+    static Scene? couldNotTell;
 
-    static ProfileNotice() => EngineContext.BecameCurrent += _ => toldRecovered = toldUnsaved = false;
+    static ProfileNotice() => EngineContext.BecameCurrent += _ =>
+    {
+        toldRecovered = toldUnsaved = false;
+        couldNotTell = null;
+    };
 
-    /// <summary>Opens the message popup for what is due and not told yet; a scene without popups tells it later.</summary>
+    /// <summary>Opens the message popup for what is due and not told yet; a scene without popups leaves it to the next.</summary>
     public static void TellWhatIsDue(ISettingsStore store)
     {
+        var scene = EngineContext.Current.Scenes.ActiveScene;
+        if (scene == couldNotTell) return;
         if (!toldRecovered && store is SettingsStore { WasRecovered: true })
-            toldRecovered = ScenePopups.Current.CreateMessagePopup(RecoveredKey);
+            toldRecovered = Tell(scene, RecoveredKey);
         if (!toldUnsaved && store.Fault is { } fault)
-            toldUnsaved = ScenePopups.Current.CreateMessagePopup(UnsavedKey, fault.Path);
+            toldUnsaved = Tell(scene, UnsavedKey, fault.Path);
+    }
+
+    static bool Tell(Scene scene, string key, params object[] formatArgs)
+    {
+        if (ScenePopups.Current.CreateMessagePopup(key, formatArgs)) return true;
+        couldNotTell = scene;
+        return false;
     }
 }
