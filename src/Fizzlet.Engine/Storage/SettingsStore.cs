@@ -98,7 +98,7 @@ public sealed class SettingsStore : SettingsStoreBase, IDisposable
         var fileLock = ProfileLock.Acquire(path);
         try
         {
-            var damage = fileLock.FoundEmpty ? "it is empty (0 bytes)" : fileLock.Held ? FindDamage(path) : null;
+            var damage = fileLock.FoundEmpty ? "it is empty, 0 bytes" : fileLock.Held ? FindDamage(path) : null;
             if (damage == null) return new SettingsStore(path, fileLock, false, null, null);
 
             var movedTo = MoveAside(path, damage);
