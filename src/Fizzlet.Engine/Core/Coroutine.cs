@@ -10,6 +10,8 @@ public sealed class Coroutine
     internal double WaitUntilTime;
     internal Func<bool>? WaitCondition;
     internal Coroutine? WaitingOn;
+    /// <summary>One of its frames is running now: a stop from inside waits for it to return before disposing.</summary>
+    internal bool Stepping;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {

@@ -34,7 +34,19 @@ public sealed class CoroutineScheduler
     internal void Stop(Coroutine co)
     {
         co.IsDone = true;
-        co.Frames.Clear();
+        if (!co.Stepping) DisposeFrames(co);
+    }
+
+    // A stopped sequence's finally blocks run, innermost first, as they would had it ended or thrown: a
+    // flag it set and clears in a finally must not stay set because a nested sequence failed.
+    static void DisposeFrames(Coroutine co)
+    {
+        while (co.Frames.Count > 0)
+        {
+            if (co.Frames.Pop() is not IDisposable frame) continue;
+            try { frame.Dispose(); }
+            catch (Exception e) { Log.Error($"Coroutine of {co.Owner} failed while stopping: {e}"); }
+        }
     }
 
     internal void StopAll(Behaviour owner)
@@ -83,14 +95,22 @@ public sealed class CoroutineScheduler
         {
             var top = co.Frames.Peek();
             bool moved;
+            co.Stepping = true;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
+                co.Stepping = false;
                 Log.Exception($"Coroutine of {co.Owner}", e);
                 Stop(co);
                 return;
             }
-            if (co.IsDone) return; // stopped from inside itself
+            co.Stepping = false;
+            if (co.IsDone)
+            {
+                // Stopped from inside itself.
+                DisposeFrames(co);
+                return;
+            }
             if (!moved)
             {
                 co.Frames.Pop();

@@ -70,17 +70,28 @@ public static class Log
 
         public void WriteLine(string line)
         {
-            if (!closed) writer.WriteLine(line);
+            if (closed) return;
+            try
+            {
+                writer.WriteLine(line);
+            }
+            catch (IOException e)
+            {
+                // A full disk must not turn every log line into an exception: the file stops, the terminal goes on.
+                closed = true;
+                Terminal.WriteLine($"Warning: {path}: the log file cannot be written any more ({e.Message}); the rest goes to the terminal only.");
+            }
         }
 
         public void Dispose()
         {
             lock (fileLock)
             {
-                if (closed) return;
-                closed = true;
-                writer.Dispose();
                 if (file == this) file = previous;
+                var failed = closed;
+                closed = true;
+                try { writer.Dispose(); }
+                catch (IOException) when (failed) { } // what it could not write before, it cannot write now
             }
         }
     }

@@ -33,7 +33,7 @@ public sealed class PlayScriptRunner(IHost host, TextWriter output, TextWriter e
         var script = PlayScript.Parse(text, Commands);
         if (!script.IsValid)
         {
-            foreach (var e in script.Errors) Errors.WriteLine($"{sourceName}:{e.LineNumber}: {e.Message}");
+            script.WriteErrors(Errors, sourceName);
             return Malformed;
         }
         return Run(script, sourceName);

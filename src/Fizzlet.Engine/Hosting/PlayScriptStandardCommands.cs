@@ -76,8 +76,10 @@ public static class PlayScriptStandardCommands
         yield return new("key", "key NAME", 1, a =>
         {
             var name = a.Text(0);
+            if (!WindowHostKeys.Names.Contains(name))
+                throw new PlayScriptSyntaxException($"key: '{name}' is not a key the game knows (letters a-z, digits, f1-f12, space, escape, return, left, right, up, down and the like)");
             return r => r.Key(name);
-        }, "press and release a key");
+        }, "press and release a key (a-z, 0-9, f1-f12, space, escape, return, arrows...)");
 
         yield return new("set-key", "set-key KEY int|float|string VALUE", 3, BindSetKey, "store a profile value");
         yield return new("delete-key", "delete-key KEY", 1, a =>

@@ -7,6 +7,9 @@ internal static class WindowHostKeys
 {
     public static readonly (KeyboardKey Key, string Name)[] Table = Build();
 
+    /// <summary>The names alone: what a play script's key line may press.</summary>
+    public static readonly IReadOnlySet<string> Names = Table.Select(k => k.Name).ToHashSet(StringComparer.Ordinal);
+
     static (KeyboardKey, string)[] Build()
     {
         var list = new List<(KeyboardKey, string)>();

@@ -1,14 +1,28 @@
+using Fizzlet.Engine.Core;
+
 namespace Fizzlet.Engine.Storage;
 
 /// <summary>
 /// What every settings store means: values by key with their kind, a read of a missing key or of another kind
-/// gives the default. All values live in memory; a store that keeps them elsewhere makes each change durable in
-/// the Persist hooks, which run before the change shows here, so a failed write leaves reads as they were.
+/// gives the default. All values live in memory, and every change shows there at once. A store that keeps them
+/// elsewhere stores each change in the Persist hook before the call returns; when it cannot (a full disk, a
+/// read-only file), the change is owed: it stays in memory, the store says so once (<see cref="Fault"/>, one
+/// warning line) and offers everything owed again with the next change, until it is stored.
 /// Not thread-safe: the game uses its store from the game thread.
 /// </summary>
 public abstract class SettingsStoreBase : ISettingsStore
 {
     readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+    /// <summary>Changes not stored yet, by key; null for a deletion.</summary>
+    readonly Dictionary<string, SettingValue?> owed = new(StringComparer.Ordinal);
+    bool owedDeleteAll, owedDurable;
+    int batchDepth;
+
+    /// <inheritdoc/>
+    public StoreFault? Fault { get; private set; }
+
+    /// <inheritdoc/>
+    public bool HasUnsavedChanges => owed.Count > 0 || owedDeleteAll;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, SettingKind.Int, out var v) ? v.Bits : defaultValue;
@@ -33,15 +47,17 @@ public abstract class SettingsStoreBase : ISettingsStore
 
     public void DeleteKey(string key)
     {
-        if (!values.ContainsKey(CheckedKey(key))) return;
-        PersistDelete(key);
-        values.Remove(key);
+        if (!values.Remove(CheckedKey(key))) return;
+        owed[key] = null;
+        Store();
     }
 
     public void DeleteAll()
     {
-        PersistDeleteAll();
         values.Clear();
+        owed.Clear();
+        owedDeleteAll = true;
+        Store();
     }
 
     public IReadOnlyList<(string Key, SettingKind Kind, object Value)> ReadAll()
@@ -52,10 +68,39 @@ public abstract class SettingsStoreBase : ISettingsStore
         return all;
     }
 
-    /// <summary>Makes the value durable; throws if it cannot.</summary>
-    private protected abstract void Persist(string key, SettingValue value);
-    private protected abstract void PersistDelete(string key);
-    private protected abstract void PersistDeleteAll();
+    /// <inheritdoc/>
+    public SettingsBatch Batch(bool durable = false)
+    {
+        batchDepth++;
+        if (durable) owedDurable = true;
+        return new SettingsBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (batchDepth == 0) return;
+        batchDepth--;
+        Store();
+    }
+
+    /// <summary>Offers what is owed once more (the game calls it before it closes the store).</summary>
+    public void TryStoreOwed()
+    {
+        if (batchDepth == 0) Store();
+    }
+
+    /// <summary>
+    /// Stores these changes together (one transaction where the store has them), synced to the disk when
+    /// <paramref name="durable"/>. Throws <see cref="SettingsWriteException"/> when they cannot be stored.
+    /// </summary>
+    private protected abstract void Persist(bool deleteAllFirst, Dictionary<string, SettingValue?> changes, bool durable);
+
+    /// <summary>Notes that saving does not work; the warning line is written once for each time it stops working.</summary>
+    private protected void ReportFault(SettingsWriteException e)
+    {
+        if (Fault == null) Log.Warning($"settings: cannot save to {e.Path}: {e.Cause}; the game goes on and keeps what is unsaved in memory");
+        Fault = new StoreFault(e.Path, e.Cause);
+    }
 
     /// <summary>Puts a value that is already durable (read back from storage) without persisting it again.</summary>
     private protected void Restore(string key, SettingValue value) => values[key] = value;
@@ -63,8 +108,31 @@ public abstract class SettingsStoreBase : ISettingsStore
     void Set(string key, SettingValue value)
     {
         RequireWellFormed(CheckedKey(key), "a setting key");
-        Persist(key, value);
         values[key] = value;
+        owed[key] = value;
+        Store();
+    }
+
+    void Store()
+    {
+        if (batchDepth > 0 || !HasUnsavedChanges) return;
+        try
+        {
+            Persist(owedDeleteAll, owed, owedDurable);
+        }
+        catch (SettingsWriteException e)
+        {
+            // The changes stay owed and go with the next one.
+            ReportFault(e);
+            return;
+        }
+        owed.Clear();
+        owedDeleteAll = owedDurable = false;
+        if (Fault is { } was)
+        {
+            Fault = null;
+            Log.Info($"settings: saving to {was.Path} works again; everything unsaved is stored now");
+        }
     }
 
     bool TryGet(string key, SettingKind kind, out SettingValue value) =>

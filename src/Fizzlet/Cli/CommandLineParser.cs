@@ -144,7 +144,9 @@ public static class CommandLineParser
     static string SceneArgument(string option, string text)
     {
         if (text.Length == 0) throw new CommandLineException($"{option}: the scene is empty");
-        if (text.All(char.IsAsciiDigit)) Int(option, text, 0, SceneCatalogue.SceneCount - 1);
+        // A signed number is a build index too ("-1" is one out of range, not a name).
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) || text.All(char.IsAsciiDigit))
+            Int(option, text, 0, SceneCatalogue.SceneCount - 1);
         return text;
     }
 

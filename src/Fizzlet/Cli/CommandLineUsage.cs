@@ -54,14 +54,20 @@ public static class CommandLineUsage
         assets/ beside the program), FIZZLET_AUDIO=off|on (never open the sound device, or try even where no
         sound system is found).
 
-        Exit codes: 0 done or passed, 1 failed (an expectation, a level validate could not pass, or the run
-        could not be done), 2 bad command line, 3 malformed play script.
+        Exit codes: 0 done or passed; 1 a right command that could not be done (files, the profile, the game's
+        data) or a check that failed (an expectation, a level validate could not pass); 2 the command line is
+        wrong (an unknown option, a malformed or out-of-range value, a level or scene that does not exist or
+        does not ship, for validate too); 3 a malformed play script (also one too big, with too long a line,
+        or not text).
+        One game at a time per data folder: a second one is refused (exit 1); print-profile may look meanwhile.
         """;
 
-    const string Scripts = """
+    static readonly string Scripts = $"""
         Play scripts: one command per line, # starts a comment, "double quotes" keep spaces in a value.
         A script starts with no scene loaded and the profile as it is. Points are 1920x1080 canvas pixels
-        (origin top-left); each input line runs the frame that sees it. Commands:
+        (origin top-left); each input line runs the frame that sees it. A script is UTF-8 text of at most
+        {PlayScript.MaxBytes / 1024} KiB with lines of at most {PlayScript.MaxLineLength} characters; of a malformed one the first {PlayScript.MaxReportedErrors}
+        errors are listed. Commands:
         """;
 
     /// <summary>Commands and options, shown after a command-line error.</summary>

@@ -75,7 +75,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         using var log = OpenLog(o, profile);
         IReadOnlyList<int> shipped;
         string have;
-        using (var survey = services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed)))
+        using (var survey = services.Hosts.CreateHeadless(CreateEngine(o, ToolRunSeed, profile)))
         {
             shipped = LevelValidator.ShippedLevels(survey.Context.Scenes.Catalogue);
             have = ShippedSummary(survey.Context.Scenes.Catalogue);
@@ -85,7 +85,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         var levels = o.ValidateLevels.Count == 0 ? shipped : o.ValidateLevels;
         int passed = 0, failed = 0;
         foreach (var level in levels)
-            foreach (var (ok, line) in LevelValidator.Validate(() => services.Hosts.CreateHeadless(CreateEngine(o, profile, ToolRunSeed)), level))
+            foreach (var (ok, line) in LevelValidator.Validate(() => services.Hosts.CreateHeadless(CreateEngine(o, ToolRunSeed, profile)), level))
             {
                 stdout.WriteLine(line);
                 if (ok) passed++;
@@ -95,19 +95,21 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         return failed == 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
+    // Reads without taking the profile's lock, so it also shows the profile of a game that is running.
     int PrintProfile(CommandLineOptions o)
     {
-        using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: false, stderr);
+        using var profile = ProfileSession.OpenForReading(services.Profiles, o.DataDir, stderr);
         stdout.WriteLine(PlayScriptProfile.ToJson(profile.Store));
         return ExitCodes.Ok;
     }
 
     int SmokeRun(CommandLineOptions o, int frames)
     {
+        var context = CreateEngine(o, ToolRunSeed);
+        if (StartSceneProblem(o, context) is { } message) return BadCommandLine(message);
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
         using var log = OpenLog(o, profile);
-        var context = CreateEngine(o, profile, ToolRunSeed);
-        if (UnshippedLevel(o, context) is { } message) return BadCommandLine(message);
+        context.Settings = profile.Store;
         using var host = services.Hosts.CreateHeadless(context);
         var runner = Runner(host);
         runner.LoadScene(o.StartScene);
@@ -117,10 +119,11 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
 
     int Play(CommandLineOptions o)
     {
+        var context = CreateEngine(o, Environment.TickCount);
+        if (StartSceneProblem(o, context) is { } message) return BadCommandLine(message);
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: false, stderr);
         using var log = OpenLog(o, profile);
-        var context = CreateEngine(o, profile, Environment.TickCount);
-        if (UnshippedLevel(o, context) is { } message) return BadCommandLine(message);
+        context.Settings = profile.Store;
         // Only a player's own session opens web pages in the browser; scripts, pictures and tests record them.
         context.GetSystem<LinkOpener>().UseSystemBrowser();
         using var host = services.Hosts.CreateWindow(context, new WindowRequest(o.Fullscreen));
@@ -129,10 +132,15 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         return ExitCodes.Ok;
     }
 
-    /// <summary>What is wrong with --level when that level has no scene yet; null when it has one (or none was asked).</summary>
-    static string? UnshippedLevel(CommandLineOptions o, EngineContext context)
+    /// <summary>What is wrong with the scene a play run starts in (--level, --scene); null when it is in the game.</summary>
+    static string? StartSceneProblem(CommandLineOptions o, EngineContext context)
     {
-        if (o.Level is not int level) return null;
+        if (o.Level is int level) return UnshippedLevel(level, context);
+        return o.Scene is { } scene ? MissingScene("--scene", scene, context) : null;
+    }
+
+    static string? UnshippedLevel(int level, EngineContext context)
+    {
         var catalogue = context.Scenes.Catalogue;
         if (catalogue.HasIndex(CommandLineOptions.LevelBuildIndex(level))) return null;
         return $"--level {level}: that level is not in the game yet ({ShippedSummary(catalogue)})";
@@ -146,20 +154,49 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
             : $"levels {LevelValidator.LevelNumber(shipped.Min())}-{LevelValidator.LevelNumber(shipped.Max())} ship (build indexes {shipped.Min()}-{shipped.Max()})";
     }
 
+    /// <summary>What is wrong with a scene named on the command line (a build index or a name); null when it ships.</summary>
+    static string? MissingScene(string option, string scene, EngineContext context)
+    {
+        var scenes = context.Scenes;
+        var catalogue = scenes.Catalogue;
+        if (PlayScriptRunner.TryParseIndex(scene, out var index))
+        {
+            if (catalogue.BuilderOf(index) != null || scenes.Exists(index)) return null;
+            var shipped = catalogue.Indexes.Where(scenes.Exists).ToList();
+            return $"{option}: scene {index} is not in the game yet (the scenes that ship: {Ranges(shipped)})";
+        }
+        if (catalogue.BuilderOf(scene) != null || catalogue.PathOf(scene) is { } path && context.Resources.Exists(path)) return null;
+        return $"{option}: there is no scene called '{scene}' (give a build index, or one of: {string.Join(", ", catalogue.Names.Order(StringComparer.Ordinal))})";
+    }
+
+    /// <summary>"0-11, 127-133" for a sorted list of numbers.</summary>
+    static string Ranges(IReadOnlyList<int> numbers)
+    {
+        var parts = new List<string>();
+        for (var i = 0; i < numbers.Count; i++)
+        {
+            var first = numbers[i];
+            while (i + 1 < numbers.Count && numbers[i + 1] == numbers[i] + 1) i++;
+            parts.Add(first == numbers[i] ? $"{first}" : $"{first}-{numbers[i]}");
+        }
+        return parts.Count == 0 ? "none" : string.Join(", ", parts);
+    }
+
     int RunScript(CommandLineOptions o)
     {
         var path = o.ScriptPath!;
         if (!File.Exists(path)) return BadCommandLine($"run-script: there is no file '{path}'");
         var name = Path.GetFileName(path);
-        var script = PlayScript.Parse(File.ReadAllText(path), GameScriptCommands.Create());
+        if (PlayScript.ReadFile(path, stderr) is not { } text) return ExitCodes.MalformedScript;
+        var script = PlayScript.Parse(text, GameScriptCommands.Create());
         if (!script.IsValid)
         {
-            foreach (var e in script.Errors) stderr.WriteLine($"{name}:{e.LineNumber}: {e.Message}");
+            script.WriteErrors(stderr, name);
             return ExitCodes.MalformedScript;
         }
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
         using var log = OpenLog(o, profile);
-        var context = CreateEngine(o, profile, ToolRunSeed);
+        var context = CreateEngine(o, ToolRunSeed, profile);
         using var host = o.Headless ? services.Hosts.CreateHeadless(context) : services.Hosts.CreateWindow(context, new WindowRequest(o.Fullscreen));
         return Runner(host).Run(script, name);
     }
@@ -167,9 +204,12 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     int Screenshot(CommandLineOptions o)
     {
         var output = Path.GetFullPath(o.ScreenshotPath!);
+        var context = CreateEngine(o, ToolRunSeed);
+        if (MissingScene("screenshot", o.ScreenshotScene!, context) is { } message) return BadCommandLine(message);
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
         using var log = OpenLog(o, profile);
-        using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, ToolRunSeed), PictureWindow);
+        context.Settings = profile.Store;
+        using var host = services.Hosts.CreateWindow(context, PictureWindow);
         var runner = Runner(host);
         runner.LoadScene(o.ScreenshotScene!);
         runner.RunFrames(o.Frames ?? DefaultScreenshotFrames);
@@ -183,7 +223,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     {
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
         using var log = OpenLog(o, profile);
-        using var host = services.Hosts.CreateWindow(CreateEngine(o, profile, ToolRunSeed), PictureWindow);
+        using var host = services.Hosts.CreateWindow(CreateEngine(o, ToolRunSeed, profile), PictureWindow);
         foreach (var page in Cli.LevelSheet.Write(Runner(host), host, o.SheetFolder!)) stdout.WriteLine(page);
         return ExitCodes.Ok;
     }
@@ -191,10 +231,19 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     /// <summary>The window pictures are taken in: hidden, at the canvas's own size.</summary>
     static readonly WindowRequest PictureWindow = new(Fullscreen: false, Hidden: true, (int)ScreenState.ReferenceWidth, (int)ScreenState.ReferenceHeight);
 
-    EngineContext CreateEngine(CommandLineOptions o, ProfileSession profile, int defaultSeed)
+    /// <summary>
+    /// The engine for a run, with the game's scenes; the profile goes in now or, for runs that check the scene
+    /// they start in first, once the command line has proved right.
+    /// </summary>
+    EngineContext CreateEngine(CommandLineOptions o, int defaultSeed, ProfileSession? profile = null)
     {
         GameRegistry.Register();
-        var context = new EngineContext(seed: o.Seed ?? defaultSeed) { Settings = profile.Store };
+        var assets = ResourceStore.FindAssetsFolder();
+        if (!Directory.Exists(assets))
+            throw new DirectoryNotFoundException($"the game's data folder {Path.GetFullPath(assets)} is missing (reinstall the game, or set FIZZLET_ASSETS_DIR)");
+        var context = new EngineContext(new ResourceStore(assets), seed: o.Seed ?? defaultSeed) { Settings = profile?.Store };
+        if (!context.Resources.Exists(SceneCatalogue.DefaultPath))
+            throw new FileNotFoundException($"the scene catalogue {Path.Combine(Path.GetFullPath(assets), SceneCatalogue.DefaultPath)} is missing (reinstall the game)");
         context.Scenes.Catalogue.LoadFrom(context.Resources);
         GallerySceneBuilder.Register(context);
         GameArt.Install();

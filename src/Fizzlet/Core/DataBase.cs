@@ -11,7 +11,9 @@ namespace Fizzlet.Core;
 /// <summary>
 /// The player profile: the one place that reads and writes the settings store. Each scene has one, on the
 /// object tagged "Interface". Values are read lazily into caches that live as long as the scene (a cache at
-/// its sentinel is read again) and every write goes straight through to the store.
+/// its sentinel is read again) and every write goes straight through to the store. When the store cannot save
+/// (a full disk, a read-only file), the values live on in memory for the run and the player is told once
+/// (<see cref="ProfileNotice"/>). Counts never wrap: they stop at <see cref="CounterCap"/> and never read below 0.
 /// </summary>
 public sealed class DataBase : Behaviour
 {
@@ -23,6 +25,12 @@ public sealed class DataBase : Behaviour
     const float SilentDecibels = -80f;
     /// <summary>Chest and wall ids below this are wiped by <see cref="clearProgress"/>.</summary>
     const int ClearedIdLimit = 40;
+
+    /// <summary>
+    /// The most any count holds (coins, medals, bonuses, starts of the game): twice this still fits an int, so
+    /// adding any reward to a full count cannot wrap round to a negative number before it is capped.
+    /// </summary>
+    public const int CounterCap = 999_999_999;
 
     static DataBase? iAm;
     static List<LevelData>? referTable;
@@ -57,6 +65,33 @@ public sealed class DataBase : Behaviour
         if (iAm == this) iAm = null;
     }
 
+    // Whatever scene the game starts in, and whenever saving stops working, the player hears of it once; from
+    // the first frame on, so the message lies over what the scene opened at its start (the consent).
+    protected override void Update()
+    {
+        if (EngineContext.Current.Settings is { } store) ProfileNotice.TellWhatIsDue(store);
+    }
+
+    /// <summary>
+    /// For what the player earned or paid for: the changes made until the returned scope is disposed are stored
+    /// as one transaction, synced to the disk, so a crash or a power cut keeps all of them or none.
+    /// </summary>
+    public SettingsBatch SaveDurably() => Prefs.Batch(durable: true);
+
+    /// <summary>
+    /// A purchase: takes the price and grants what it buys in one durable change. False, and nothing changes,
+    /// when the coins do not reach.
+    /// </summary>
+    public bool Buy(int price, Action grant)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(price);
+        if (CoinCount < price) return false;
+        using var purchase = SaveDurably();
+        CoinCount -= price;
+        grant();
+        return true;
+    }
+
     static ISettingsStore Prefs => EngineContext.Current.Settings
         ?? throw new InvalidOperationException("No settings store is installed: the host sets EngineContext.Settings before the game starts.");
 
@@ -80,22 +115,31 @@ public sealed class DataBase : Behaviour
         Prefs.SetInt(key, value);
     }
 
-    public int CurSession { get => ReadInt(ref curSession, K.CurSession); set => WriteInt(ref curSession, K.CurSession, value); }
-    public int RewardedWatchedCount { get => ReadInt(ref rewardedWatchedCount, K.RewardedWatchedCount); set => WriteInt(ref rewardedWatchedCount, K.RewardedWatchedCount, value); }
-    public int TotalRewardedWatchedCount { get => ReadInt(ref totalRewardedWatchedCount, K.TotalRewardedWatchedCount); set => WriteInt(ref totalRewardedWatchedCount, K.TotalRewardedWatchedCount, value); }
+    /// <summary>A count as stored, held to 0..<see cref="CounterCap"/> (or from <paramref name="least"/>): a value edited or wrapped in the file reads in range.</summary>
+    static int ReadCount(ref int cache, string key, int absent = 0, int sentinel = Unset, int least = 0) =>
+        Math.Clamp(ReadInt(ref cache, key, absent, sentinel), least, CounterCap);
+
+    static void WriteCount(ref int cache, string key, int value, int least = 0) => WriteInt(ref cache, key, Math.Clamp(value, least, CounterCap));
+
+    /// <summary>A count plus a change, stopping at 0 and at <see cref="CounterCap"/> instead of wrapping.</summary>
+    public static int SaturatingAdd(int count, int delta) => (int)Math.Clamp((long)count + delta, 0, CounterCap);
+
+    public int CurSession { get => ReadCount(ref curSession, K.CurSession); set => WriteCount(ref curSession, K.CurSession, value); }
+    public int RewardedWatchedCount { get => ReadCount(ref rewardedWatchedCount, K.RewardedWatchedCount); set => WriteCount(ref rewardedWatchedCount, K.RewardedWatchedCount, value); }
+    public int TotalRewardedWatchedCount { get => ReadCount(ref totalRewardedWatchedCount, K.TotalRewardedWatchedCount); set => WriteCount(ref totalRewardedWatchedCount, K.TotalRewardedWatchedCount, value); }
     /// <summary>Rate prompts shown so far; -1 before the first.</summary>
-    public int RateSession { get => ReadInt(ref rateSession, K.RateSession, -1, RateSessionUnset); set => WriteInt(ref rateSession, K.RateSession, value); }
+    public int RateSession { get => ReadCount(ref rateSession, K.RateSession, -1, RateSessionUnset, least: -1); set => WriteCount(ref rateSession, K.RateSession, value, least: -1); }
     /// <summary>Whole seconds counted toward the next fire unit.</summary>
-    public int FireTime { get => ReadInt(ref fireTime, K.FireTime); set => WriteInt(ref fireTime, K.FireTime, value); }
-    public int CoinCount { get => ReadInt(ref coinCount, K.CoinCount); set => WriteInt(ref coinCount, K.CoinCount, value); }
+    public int FireTime { get => ReadCount(ref fireTime, K.FireTime); set => WriteCount(ref fireTime, K.FireTime, value); }
+    public int CoinCount { get => ReadCount(ref coinCount, K.CoinCount); set => WriteCount(ref coinCount, K.CoinCount, value); }
     /// <summary>Tutorial levels completed, 0 to 4; 4 means done or skipped.</summary>
     public int TutorialStage { get => ReadInt(ref tutorialStage, K.TutorialStage); set => WriteInt(ref tutorialStage, K.TutorialStage, value); }
-    public int CurDay { get => ReadInt(ref curDay, K.CurDay); set => WriteInt(ref curDay, K.CurDay, value); }
-    public int LastPriseOnShieldCount { get => ReadInt(ref lastPriseOnShieldCount, K.LastPriseOnShieldCount); set => WriteInt(ref lastPriseOnShieldCount, K.LastPriseOnShieldCount, value); }
+    public int CurDay { get => ReadCount(ref curDay, K.CurDay); set => WriteCount(ref curDay, K.CurDay, value); }
+    public int LastPriseOnShieldCount { get => ReadCount(ref lastPriseOnShieldCount, K.LastPriseOnShieldCount); set => WriteCount(ref lastPriseOnShieldCount, K.LastPriseOnShieldCount, value); }
     /// <summary>Medals earned over all levels.</summary>
-    public int ShieldCount { get => ReadInt(ref shieldCount, K.ShieldCount); set => WriteInt(ref shieldCount, K.ShieldCount, value); }
+    public int ShieldCount { get => ReadCount(ref shieldCount, K.ShieldCount); set => WriteCount(ref shieldCount, K.ShieldCount, value); }
     /// <summary>Highest completed level number (relative index + 1).</summary>
-    public int LevelProgress { get => ReadInt(ref levelProgress, K.LevelProgress); set => WriteInt(ref levelProgress, K.LevelProgress, value); }
+    public int LevelProgress { get => ReadCount(ref levelProgress, K.LevelProgress); set => WriteCount(ref levelProgress, K.LevelProgress, value); }
     /// <summary>Bit set of collected rocket parts.</summary>
     public int RocketParts { get => ReadInt(ref rocketParts, K.RocketParts); set => WriteInt(ref rocketParts, K.RocketParts, value); }
 
@@ -108,7 +152,7 @@ public sealed class DataBase : Behaviour
     /// <summary>Percentage the worn clothes add to coin rewards.</summary>
     public int CoinPercent { get => ReadInt(ref coinPercent, K.CoinPercent); set => WriteInt(ref coinPercent, K.CoinPercent, value); }
     /// <summary>Unrequested advertisements shown; none play in this game, so it stays 0.</summary>
-    public int TotalInterWatchedCount => Prefs.GetInt(K.TotalInterWatchedCount);
+    public int TotalInterWatchedCount => Math.Clamp(Prefs.GetInt(K.TotalInterWatchedCount), 0, CounterCap);
 
     /// <summary>Fire energy. Never stored yet (or stored as -1): 50, written back, together with the cap.</summary>
     public int FireCount
@@ -120,7 +164,7 @@ public sealed class DataBase : Behaviour
             _ = FireCap;
             return fireCount;
         }
-        set => WriteInt(ref fireCount, K.FireCount, value);
+        set => WriteCount(ref fireCount, K.FireCount, value);
     }
 
     /// <summary>The fire cap. Never stored yet (or stored as -1): 90, written back.</summary>
@@ -131,19 +175,19 @@ public sealed class DataBase : Behaviour
             if (fireCap == Unset) fireCap = ReadOrWriteDefault(K.FireCap, DefaultFireCap);
             return fireCap;
         }
-        set => WriteInt(ref fireCap, K.FireCap, value);
+        set => WriteCount(ref fireCap, K.FireCap, value);
     }
 
     static int ReadOrWriteDefault(string key, int defaultValue)
     {
         var stored = Prefs.GetInt(key, Unset);
-        if (stored != Unset) return stored;
+        if (stored != Unset) return Math.Clamp(stored, 0, CounterCap);
         Prefs.SetInt(key, defaultValue);
         return defaultValue;
     }
 
     /// <summary>Raises the fire count, never above the cap.</summary>
-    public void addFire(int count) => FireCount = Math.Min(FireCount + count, FireCap);
+    public void addFire(int count) => FireCount = Math.Min(SaturatingAdd(FireCount, count), FireCap);
 
     /// <summary>Whether the in-level bonus panel was left open.</summary>
     public bool IsBonusPanelOpen
@@ -155,9 +199,13 @@ public sealed class DataBase : Behaviour
     // ----- coins -----
 
     /// <summary>The amount with the worn clothes' coin bonus added.</summary>
-    public int AddPercentToCoin(int amount) => amount + (int)MathF.Floor((float)amount * CoinPercent / 100f);
+    public int AddPercentToCoin(int amount) =>
+        SaturatingAdd(amount, (int)Math.Clamp(MathF.Floor((float)amount * CoinPercent / 100f), -CounterCap, CounterCap));
 
-    public void AddCoinsWithPercent(int amount) => CoinCount += AddPercentToCoin(amount);
+    public void AddCoinsWithPercent(int amount) => AddCoins(AddPercentToCoin(amount));
+
+    /// <summary>Adds coins (or takes them, for a negative amount), stopping at 0 and at the cap.</summary>
+    public void AddCoins(int amount) => CoinCount = SaturatingAdd(CoinCount, amount);
 
     // ----- on/off flags -----
 
@@ -317,7 +365,7 @@ public sealed class DataBase : Behaviour
     {
         if (!bonusBuffer.TryGetValue(type, out var count))
         {
-            count = Prefs.GetInt(type.ToString());
+            count = Math.Clamp(Prefs.GetInt(type.ToString()), 0, CounterCap);
             bonusBuffer[type] = count;
         }
         return count;
@@ -325,11 +373,12 @@ public sealed class DataBase : Behaviour
 
     public void setBonusCount(BonusType type, int value)
     {
+        value = Math.Clamp(value, 0, CounterCap);
         bonusBuffer[type] = value;
         Prefs.SetInt(type.ToString(), value);
     }
 
-    public void addBonusCount(BonusType type, int delta) => setBonusCount(type, getBonusCount(type) + delta);
+    public void addBonusCount(BonusType type, int delta) => setBonusCount(type, SaturatingAdd(getBonusCount(type), delta));
 
     /// <summary>Uses one bonus; the count never goes below 0.</summary>
     public void decrementBonusCount(BonusType type) => setBonusCount(type, Math.Max(0, getBonusCount(type) - 1));
@@ -352,7 +401,7 @@ public sealed class DataBase : Behaviour
                 addBonus((BonusType)(int)productType, count);
                 break;
             case ProductType.Coin:
-                CoinCount += count;
+                AddCoins(count);
                 break;
         }
     }
@@ -444,13 +493,15 @@ public sealed class DataBase : Behaviour
 
     /// <summary>
     /// Writes everything a level result changed: the record (marking the level finished), coins, medals,
-    /// progress and tutorial stage. A result goes to the store through here alone, so it lands as a whole.
+    /// progress and tutorial stage. A result goes to the store through here alone, so it lands as a whole: one
+    /// transaction synced to the disk, which a crash or a power cut cannot take back in part.
     /// </summary>
     public void saveLevelResult(LevelResultChange change)
     {
+        using var result = SaveDurably();
         if (change.LevelProgress > LevelProgress) LevelProgress = change.LevelProgress;
-        if (change.Medals != 0) ShieldCount += change.Medals;
-        if (change.Coins != 0) CoinCount += change.Coins;
+        if (change.Medals != 0) ShieldCount = SaturatingAdd(ShieldCount, change.Medals);
+        if (change.Coins != 0) AddCoins(change.Coins);
         if (change.Record is { } record)
         {
             saveLevelDataObj(record);

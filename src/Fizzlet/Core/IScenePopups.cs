@@ -3,7 +3,7 @@ using Fizzlet.Economy;
 namespace Fizzlet.Core;
 
 /// <summary>
-/// The dialogs the scene flow opens: the consent, rate, premium-welcome, prize and rocket popups. Each
+/// The dialogs the scene flow opens: the consent, rate, premium-welcome, prize, rocket and message popups. Each
 /// operation answers whether its popup opened; false means its template is not there, and the caller skips
 /// what would have followed.
 /// </summary>
@@ -24,4 +24,7 @@ public interface IScenePopups
 
     /// <summary>The rocket popup, told to collect <paramref name="partToCollect"/>.</summary>
     bool CreateRocketPopup(RocketPartType partToCollect);
+
+    /// <summary>A message with an OK button: the text of a localisation key, its placeholders filled from <paramref name="formatArgs"/>.</summary>
+    bool CreateMessagePopup(string key, params object[] formatArgs);
 }

@@ -24,5 +24,6 @@ public static class ScenePopups
         public bool CreatePremiumBonusPopup() => false;
         public bool CreatePrizePopup(ProductInfo product, bool inBox) => false;
         public bool CreateRocketPopup(RocketPartType partToCollect) => false;
+        public bool CreateMessagePopup(string key, params object[] formatArgs) => false;
     }
 }

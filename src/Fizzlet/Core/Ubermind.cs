@@ -17,6 +17,8 @@ public sealed class Ubermind : Behaviour
     const int PowerPartProgress = 20;
     const float LoadingBarStep = 0.1f;
     const float RatePromptDelaySeconds = 0.1f;
+    /// <summary>The message shown when a scene the player asked for could not be loaded.</summary>
+    public const string SceneNotLoadedKey = "scene_not_loaded";
 
     static Ubermind? current;
 
@@ -140,20 +142,35 @@ public sealed class Ubermind : Behaviour
     IEnumerator LoadSequence()
     {
         inAsyncLoad = true;
-        yield return null;
-        // Taken only now, so that every request of the frame before lands in this one load.
-        var index = curLvlIndex;
-        requestPending = false;
-        var load = EngineContext.Current.Scenes.LoadSceneAsync(index);
-        while (!load.IsDone)
+        // Cleared on every way out, a throw included: a flag left set would refuse every later load of the run.
+        try
         {
-            var gate = LevelGate.instance;
-            if (gate != null) gate.progress += LoadingBarStep;
             yield return null;
+            // Taken only now, so that every request of the frame before lands in this one load.
+            var index = curLvlIndex;
+            requestPending = false;
+            var load = EngineContext.Current.Scenes.LoadSceneAsync(index);
+            while (!load.IsDone)
+            {
+                var gate = LevelGate.instance;
+                if (gate != null) gate.progress += LoadingBarStep;
+                yield return null;
+            }
+            if (load.Succeeded) yield return AfterLoad();
+            else SceneNotLoaded(index);
         }
-        if (load.Succeeded) yield return AfterLoad();
-        else LevelGate.instance?.openMe();
-        inAsyncLoad = false;
+        finally
+        {
+            inAsyncLoad = false;
+        }
+    }
+
+    /// <summary>The player stays where they were, told that the scene could not be loaded.</summary>
+    static void SceneNotLoaded(int index)
+    {
+        Log.Warning($"Ubermind: scene {index} could not be loaded; the player stays in {EngineContext.Current.Scenes.ActiveScene.Name}.");
+        LevelGate.instance?.openMe();
+        ScenePopups.Current.CreateMessagePopup(SceneNotLoadedKey);
     }
 
     IEnumerator AfterLoad()

@@ -1,3 +1,4 @@
+using Fizzlet.TestHarness;
 using System.Collections;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
@@ -36,6 +37,44 @@ public sealed class CoroutineTests : IDisposable
             yield return null;
             Log.Add("inner");
         }
+
+        public IEnumerator Guarded(IEnumerator inner)
+        {
+            try
+            {
+                yield return inner;
+                Log.Add("done");
+            }
+            finally
+            {
+                Log.Add("finally");
+            }
+        }
+
+        public IEnumerator Throwing()
+        {
+            yield return null;
+            throw new InvalidOperationException("a nested sequence failed");
+        }
+    }
+
+    // A flag a sequence sets and clears in a finally must be cleared however the sequence ends.
+    [Theory]
+    [InlineData("its nested sequence throws")]
+    [InlineData("it is stopped")]
+    [InlineData("its object is destroyed")]
+    public void ASequenceEndedEarlyRunsItsFinallyBlocks(string how)
+    {
+        var throws = how == "its nested sequence throws";
+        using var expected = throws ? StrictLog.ExpectErrors() : null;
+        var co = runner.StartCoroutine(runner.Guarded(throws ? runner.Throwing() : runner.Wait(new WaitForSeconds(1f), "waited")));
+        host.RunFrames(1);
+        if (how == "it is stopped") runner.StopCoroutine(co);
+        if (how == "its object is destroyed") runner.GameObject.Destroy();
+        host.RunFrames(3);
+        Assert.True(co.IsDone);
+        Assert.Equal(["finally"], runner.Log);
+        if (throws) Assert.Single(expected!.Logged);
     }
 
     [Theory]

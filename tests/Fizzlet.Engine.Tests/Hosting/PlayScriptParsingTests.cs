@@ -44,6 +44,8 @@ public sealed class PlayScriptParsingTests
     [InlineData("set-key a int 1.5", "set-key: '1.5' is not a whole number")]
     [InlineData("set-key a float x", "set-key: 'x' is not a number")]
     [InlineData("expect-key k \"unclosed", "a quoted string is not closed")]
+    [InlineData("key NOSUCHKEY", "key: 'NOSUCHKEY' is not a key the game knows")]
+    [InlineData("key Space", "key: 'Space' is not a key the game knows")]
     public void MalformedLinesAreReportedWithTheirLineNumber(string line, string message)
     {
         var script = PlayScript.Parse($"frames 1\n# comment\n{line}\nframes 2\n", Commands);
@@ -68,6 +70,46 @@ public sealed class PlayScriptParsingTests
         Assert.Equal(0, host.FramesRun);
         Assert.False(store.HasKey("a"));
         Assert.Equal(["broken.play:3: unknown command 'fram'", "broken.play:4: wait: 'x' is not a number"], Lines(errors));
+    }
+
+    [Fact]
+    public void AnOverlongLineIsRefusedWithoutBeingEchoedAndOnlyTwentyErrorsAreWritten()
+    {
+        var lines = Enumerable.Range(0, 30).Select(i => i == 0 ? "frames " + new string('9', PlayScript.MaxLineLength) : $"fram {i}");
+        var script = PlayScript.Parse(string.Join('\n', lines), Commands);
+        var written = new StringWriter();
+        script.WriteErrors(written, "long.play");
+
+        var report = Lines(written);
+        Assert.Equal(PlayScript.MaxReportedErrors + 1, report.Length);
+        Assert.Equal($"long.play:1: the line is {PlayScript.MaxLineLength + 7} characters long; a line may hold at most {PlayScript.MaxLineLength}", report[0]);
+        Assert.Equal("long.play: 10 more errors", report[^1]);
+    }
+
+    // Bytes that are not UTF-8, control characters, and a file past the size cap.
+    public static TheoryData<byte[], string> UnreadableFiles => new()
+    {
+        { [0x66, 0x72, 0x61, 0x6D, 0x65, 0x73, 0x20, 0xFF, 0xFE, 0x00], "bin.play: not a play script: it holds binary data (bytes that are not UTF-8 text at byte 7)" },
+        { "frames 1\nframes\0\u0001 2\n"u8.ToArray(), "bin.play: not a play script: it holds binary data (control character U+0000 on line 2)" },
+        { new byte[PlayScript.MaxBytes + 1], $"bin.play: the file is {PlayScript.MaxBytes + 1} bytes; a play script may hold at most {PlayScript.MaxBytes}" },
+    };
+
+    [Theory, MemberData(nameof(UnreadableFiles))]
+    public void AFileThatIsNoScriptIsRefusedInOneLine(byte[] bytes, string message)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"fizzlet-{Guid.NewGuid():N}", "bin.play");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+            var errors = new StringWriter();
+            Assert.Null(PlayScript.ReadFile(path, errors));
+            Assert.Equal([message], Lines(errors));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, true);
+        }
     }
 
     [Theory]

@@ -46,7 +46,7 @@ public sealed class PlayScriptRunnerTests : IDisposable
             if (input.PointerPressed) seen.Add($"press {where}");
             else if (input.PointerReleased) seen.Add($"release {where}");
             else if (input.PointerDown) seen.Add($"move {where}");
-            if (Fizzlet.Engine.Input.Input.GetKeyDown("Space")) seen.Add("key Space");
+            if (Fizzlet.Engine.Input.Input.GetKeyDown("space")) seen.Add("key space");
             if (input.WheelDelta != 0) seen.Add($"wheel {input.WheelDelta}");
         }
     }
@@ -139,12 +139,12 @@ public sealed class PlayScriptRunnerTests : IDisposable
         // A square window letterboxes the canvas, so canvas and screen pixels differ.
         host.Context.Screen.Resize(1000, 1000);
 
-        var exit = Run("scene Gallery\ndrag 100 200 300 400 4\nkey Space\nwheel 2\ntap 10 20");
+        var exit = Run("scene Gallery\ndrag 100 200 300 400 4\nkey space\nwheel 2\ntap 10 20");
 
         Assert.Equal(PlayScriptRunner.Passed, exit);
         Assert.Equal(
             ["press 100 200", "move 150 250", "move 200 300", "move 250 350", "move 300 400", "release 300 400",
-             "key Space", "wheel 2", "press 10 20", "release 10 20"],
+             "key space", "wheel 2", "press 10 20", "release 10 20"],
             seen);
     }
 

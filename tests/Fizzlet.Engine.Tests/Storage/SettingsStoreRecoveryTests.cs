@@ -6,13 +6,14 @@ namespace Fizzlet.Engine.Tests.Storage;
 /// <summary>A profile SQLite cannot read is moved aside with its journal files, never deleted, and a fresh one starts.</summary>
 public sealed class SettingsStoreRecoveryTests
 {
-    public enum Damage { GarbageHeader, GarbagePage, TruncatedToHalf, TruncatedInsideHeader }
+    public enum Damage { GarbageHeader, GarbagePage, TruncatedToHalf, TruncatedInsideHeader, Emptied }
 
     [Theory]
     [InlineData(Damage.GarbageHeader)]
     [InlineData(Damage.GarbagePage)]
     [InlineData(Damage.TruncatedToHalf)]
     [InlineData(Damage.TruncatedInsideHeader)]
+    [InlineData(Damage.Emptied)] // SQLite would take an empty file for a new profile and say nothing
     public void ADamagedProfileIsMovedAsideWithItsJournalFilesAndAFreshStoreWorks(Damage damage)
     {
         using var temp = new TempFolder();
@@ -99,6 +100,9 @@ public sealed class SettingsStoreRecoveryTests
                 break;
             case Damage.TruncatedInsideHeader:
                 file.SetLength(50);
+                break;
+            case Damage.Emptied:
+                file.SetLength(0);
                 break;
         }
     }

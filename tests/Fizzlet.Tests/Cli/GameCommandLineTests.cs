@@ -129,11 +129,14 @@ public sealed class GameCommandLineTests : IDisposable
         Assert.Equal([saves], openedFolders);
     }
 
-    [Fact]
-    public void AStartSceneThatCannotLoadFailsTheRun()
+    [Theory]
+    [InlineData("Nowhere", "--scene: there is no scene called 'Nowhere' (give a build index, or one of: ")]
+    [InlineData("50", "--scene: scene 50 is not in the game yet (the scenes that ship: ")]
+    public void AStartSceneThatIsNotInTheGameIsAWrongCommandLine(string scene, string message)
     {
-        Assert.Equal(ExitCodes.Failed, Run("--scene", "Nowhere", "--headless-frames", "5"));
-        Assert.Contains("scene Nowhere was not loaded", stderr.ToString());
+        Assert.Equal(ExitCodes.BadCommandLine, Run("--scene", scene, "--headless-frames", "5"));
+        Assert.StartsWith($"fizzlet: {message}", stderr.ToString());
+        Assert.Empty(openedFolders);
     }
 
     [Fact]

@@ -37,18 +37,19 @@ public sealed class DataBaseTests : IDisposable
         Assert.Equal(expected, Store.GetInt(key));
     }
 
+    // A count never reads below its least value (0, or -1 for the rate prompts), whatever the file holds.
     [Theory]
-    [InlineData("CoinCount", -1, true)]
-    [InlineData("CoinCount", 5, false)]
-    [InlineData("RateSession", -2, true)]
-    [InlineData("RateSession", -1, false)]
-    public void ACacheHoldingItsSentinelReadsTheStoreAgain(string key, int stored, bool seesLaterChange)
+    [InlineData("CoinCount", -1, 0, true)]
+    [InlineData("CoinCount", 5, 5, false)]
+    [InlineData("RateSession", -2, -1, true)]
+    [InlineData("RateSession", -1, -1, false)]
+    public void ACacheHoldingItsSentinelReadsTheStoreAgain(string key, int stored, int reads, bool seesLaterChange)
     {
         Func<int> read = key == "CoinCount" ? () => Db.CoinCount : () => Db.RateSession;
         Store.SetInt(key, stored);
-        Assert.Equal(stored, read());
+        Assert.Equal(reads, read());
         Store.SetInt(key, 7);
-        Assert.Equal(seesLaterChange ? 7 : stored, read());
+        Assert.Equal(seesLaterChange ? 7 : reads, read());
         Assert.Equal(7, key == "CoinCount" ? scene.NextScene().CoinCount : scene.NextScene().RateSession);
     }
 

@@ -26,6 +26,7 @@ public sealed class FakePopups : IScenePopups
     public bool CreatePremiumBonusPopup() => Open("PremiumBonus");
     public bool CreatePrizePopup(ProductInfo product, bool inBox) => Open($"Prize {product.type} {product.count} inBox={inBox}");
     public bool CreateRocketPopup(RocketPartType partToCollect) => Open($"Rocket {partToCollect}");
+    public bool CreateMessagePopup(string key, params object[] formatArgs) => Open(string.Join(' ', ["Message", key, .. formatArgs]));
 
     bool Open(string what)
     {

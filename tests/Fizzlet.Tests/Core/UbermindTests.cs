@@ -115,6 +115,50 @@ public sealed class UbermindTests : IDisposable
         Assert.Equal(new[] { 5, 7 }, flow.Loaded);
     }
 
+    // However a load's bookkeeping fails, the next load still goes: the loading flag is cleared on every path.
+    [Theory]
+    [InlineData("a full disk")]
+    [InlineData("a clock 100 million hours ahead")]
+    [InlineData("a clock 100 million hours back")]
+    public void NoFaultLeavesTheDirectorUnableToLoad(string fault)
+    {
+        Restart("gate");
+        flow.Start(1);
+        flow.CreateDirector();
+        switch (fault)
+        {
+            case "a full disk": flow.Store.Refusal = "the disk is full"; break;
+            case "a clock 100 million hours ahead": flow.Host.Context.Clock.Advance(TimeSpan.FromHours(100_000_000)); break;
+            default: flow.Host.Context.Clock.Advance(TimeSpan.FromHours(-100_000_000)); break;
+        }
+        foreach (var (load, expected) in new (Action, int)[] { (() => LevelLoader.loadLevel(5), 5), (LevelLoader.loadMap, 1), (() => LevelLoader.loadLevel(20), 20) })
+        {
+            load();
+            flow.Settle();
+            Assert.Equal(expected, flow.Active);
+        }
+        Ubermind.instance!.sch!.saveLastActivityTime();
+        Ubermind.instance.sch.CheckDaily();
+        Assert.Equal("5,20", flow.Store.GetString("LevelsAchieved"));
+        Assert.Equal(fault == "a full disk" ? ["Message profile_unsaved (memory)"] : [], flow.Popups.Opened);
+    }
+
+    [Fact]
+    public void ALevelThatFailsToLoadFromTheMapTellsThePlayer()
+    {
+        Restart("gate");
+        flow.Ship(5, "gate broken");
+        flow.Start(1);
+        flow.CreateDirector();
+        LevelLoader.loadLevel(5);
+        flow.Settle();
+        Assert.Equal(1, flow.Active);
+        Assert.Equal(["Message scene_not_loaded"], flow.Popups.Opened);
+        LevelLoader.loadLevel(6);
+        flow.Settle();
+        Assert.Equal(6, flow.Active);
+    }
+
     [Fact]
     public void TheCurtainsBarFillsWhileTheDirectorLoads()
     {

@@ -15,16 +15,19 @@ public static class ShippedProgram
     }
 
     /// <summary>Runs the program and keeps its standard output and standard error apart.</summary>
-    public static (int Exit, string Stdout, string Stderr) RunApart(params string[] args)
+    public static (int Exit, string Stdout, string Stderr) RunApart(params string[] args) =>
+        RunProcess(DotnetHost(), [ProgramDll, .. args], TimeSpan.FromSeconds(60), ("FIZZLET_AUDIO", "off"));
+
+    /// <summary>Runs any program to its end (killed past <paramref name="timeout"/>), its standard output and standard error apart.</summary>
+    public static (int Exit, string Stdout, string Stderr) RunProcess(string program, IEnumerable<string> args, TimeSpan timeout, params (string Name, string Value)[] environment)
     {
-        var info = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(ProgramDll);
+        var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["FIZZLET_AUDIO"] = "off";
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(true);
             return (-1, "", "timed out");

@@ -51,12 +51,32 @@ public sealed class LocalizationControllerTests : IDisposable
     [InlineData(null, "XML file with name: de not exist in resources. :(")]
     [InlineData("""<!DOCTYPE t [<!ENTITY x "boom">]><texts><t name="hello">&x;</t></texts>""", "not readable as XML")]
     [InlineData("<texts><t name=\"hello\">open", "not readable as XML")]
-    public void AMissingOrUnsafeFileLeavesTextsEmptyWithALogLine(string? xml, string logged)
+    public void AMissingOrUnsafeFileFallsBackToEnglishWithAWarning(string? xml, string logged)
     {
         ShipLanguage("de", xml);
         LocalizationController.CurLang = LangType.de;
         Assert.Equal("", LocalizationController.getLocalizedText("hello"));
-        Assert.Contains(warnings, e => e.Contains(logged));
+        Assert.Equal("Accept", LocalizationController.getLocalizedText("gdpr_accept"));
+        Assert.Contains(warnings, w => w.Contains(logged));
+    }
+
+    [Fact]
+    public void WithoutAnEnglishFileTheConsentAndMessagesSpeakBuiltInEnglish()
+    {
+        ShipLanguage("en", null);
+        ShipLanguage("ru", "<texts><t name=\"broken\">");
+        LocalizationController.CurLang = LangType.ru;
+        Assert.Equal("Accept", LocalizationController.getLocalizedText("gdpr_accept"));
+        Assert.Equal("OK", LocalizationController.getLocalizedText("message_ok"));
+        Assert.StartsWith("Your progress cannot be saved right now.\n", LocalizationController.getLocalizedText("profile_unsaved"));
+    }
+
+    [Fact]
+    public void TheBuiltInEnglishSaysWhatTheEnglishFileSays()
+    {
+        var english = System.Xml.Linq.XDocument.Parse(LocalizationController.LanguageFile(LangType.en)!).Root!.Elements()
+            .ToDictionary(e => e.Attribute("name")!.Value, e => e.Value);
+        Assert.All(LocalizationController.BuiltInEnglish, entry => Assert.Equal(english[entry.Key], entry.Value));
     }
 
     [Fact]

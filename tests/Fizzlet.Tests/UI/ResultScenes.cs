@@ -18,7 +18,7 @@ public sealed class ResultScenes : IDisposable
 {
     readonly string root = Directory.CreateTempSubdirectory("fizzlet-results-").FullName;
     public readonly HeadlessHost Host;
-    public readonly MemorySettingsStore Store = new();
+    public readonly ISettingsStore Store;
 
     sealed class StandInLoader : ISceneLoader
     {
@@ -34,8 +34,9 @@ public sealed class ResultScenes : IDisposable
         }
     }
 
-    public ResultScenes()
+    public ResultScenes(ISettingsStore? store = null)
     {
+        Store = store ?? new MemorySettingsStore();
         GameRegistry.Register();
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
         // The screens are judged against a reference table of the fixture's own, so the shipped levels can change.

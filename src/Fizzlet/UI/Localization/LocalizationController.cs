@@ -10,7 +10,8 @@ namespace Fizzlet.UI.Localization;
 /// Turns text keys into the chosen language's strings. The language file is the text resource
 /// "Languages/" + language name: an XML document whose root's child elements each carry the key in their
 /// "name" attribute and the text as inner text (the first of two equal keys counts). A missing or unreadable
-/// file leaves every text empty; nothing here throws.
+/// file falls back to the English file, and without that to the few English texts built in here, so the
+/// consent and the message popups always have words on their buttons; nothing here throws.
 /// </summary>
 public static class LocalizationController
 {
@@ -21,6 +22,24 @@ public static class LocalizationController
     public static readonly IReadOnlyList<LangType> LanguageOrder = [LangType.en, LangType.ru, LangType.de, LangType.fr, LangType.esp, LangType.it];
 
     static readonly Dictionary<string, string> buffer = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// What the consent and the message popups say, for a game whose language files cannot be read: the same
+    /// texts as the English file (a test keeps them equal).
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> BuiltInEnglish = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["gdpr_title"] = "Welcome to Fizzlet!",
+        ["gdpr_text"] = "Before the first fuse is lit, please read our Privacy Policy and Terms of Use. By tapping Accept you agree to them.",
+        ["gdpr_privacy"] = "Privacy Policy",
+        ["gdpr_terms"] = "Terms of Use",
+        ["gdpr_accept"] = "Accept",
+        ["message_ok"] = "OK",
+        ["profile_recovered"] = "Your saved game could not be read, so a new one was started.\\nThe damaged file was kept in the game's data folder.",
+        ["profile_unsaved"] = "Your progress cannot be saved right now.\\nPlay on: the game keeps it and saves it as soon as it can.\\nThe save file: {0}",
+        ["scene_not_loaded"] = "That part of the game could not be loaded.\\nYou can go on playing from here.",
+        ["progress_cleared"] = "Your progress on the map has been cleared.",
+    };
     static LangType curLang = LangType.en;
 
     /// <summary>
@@ -137,21 +156,30 @@ public static class LocalizationController
     public static void reload()
     {
         buffer.Clear();
-        var name = curLang.ToString();
-        var xml = LanguageFile(curLang);
+        if (TryFill(curLang) || (curLang != LangType.en && TryFill(LangType.en))) return;
+        foreach (var (key, text) in BuiltInEnglish) buffer[key] = text;
+    }
+
+    /// <summary>Fills the buffer from a language's file; false, with a warning, when it is missing or unreadable.</summary>
+    static bool TryFill(LangType language)
+    {
+        var name = language.ToString();
+        var xml = LanguageFile(language);
         if (xml == null)
         {
             Log.Warning("XML file with name: " + name + " not exist in resources. :(");
-            return;
+            return false;
         }
         try
         {
             Fill(xml);
+            return true;
         }
         catch (XmlException e)
         {
             buffer.Clear();
-            Log.Warning($"{LanguagesFolder}{name}: not readable as XML ({e.Message}); its texts stay empty.");
+            Log.Warning($"{LanguagesFolder}{name}: not readable as XML ({e.Message}); its texts are not used.");
+            return false;
         }
     }
 

@@ -3,7 +3,7 @@ using Fizzlet.Economy;
 
 namespace Fizzlet.UI.Popups;
 
-/// <summary>The scene flow's dialogs (consent, rate, premium welcome, prize, rocket) opened through the popup factory.</summary>
+/// <summary>The scene flow's dialogs (consent, rate, premium welcome, prize, rocket, message) opened through the popup factory.</summary>
 public sealed class FactoryScenePopups : IScenePopups
 {
     public static readonly FactoryScenePopups Instance = new();
@@ -27,4 +27,12 @@ public sealed class FactoryScenePopups : IScenePopups
     public bool CreatePrizePopup(ProductInfo product, bool inBox) => Popup.CreatePrizePopup(product, inBox) != null;
 
     public bool CreateRocketPopup(RocketPartType partToCollect) => Popup.CreateRocketPopup() != null;
+
+    public bool CreateMessagePopup(string key, params object[] formatArgs)
+    {
+        var popup = Popup.CreateMessagePopup(key, true);
+        if (popup == null) return false;
+        if (formatArgs.Length > 0) popup.text?.setFormatArray(formatArgs);
+        return true;
+    }
 }

@@ -112,13 +112,14 @@ public sealed class PopupPrize : Popup
             Log.Warning($"The prize {prizeType} x{count} has no profile to go into.");
             return;
         }
+        using var prize = profile.SaveDurably();
         switch (prizeType)
         {
             case ProductType.Rocket or ProductType.SlowMo or ProductType.X2 or ProductType.Hint:
                 profile.addBonusCount((BonusType)(int)prizeType, count);
                 break;
             case ProductType.Coin:
-                profile.CoinCount += count;
+                profile.AddCoins(count);
                 break;
             case ProductType.Skin:
                 if (info != null) profile.setSkinAvailable(info.skinCategory, info.skinType);
