@@ -82,6 +82,18 @@ public static class GameScriptCommands
             "the game leaves the foreground (the day clock notes the time)"));
         commands.Register(new("app-resume", "app-resume", 0, _ => r => r.Context.RaisePause(false),
             "the game returns to the foreground (the day clock takes the date)"));
+        commands.Register(new("wear-skin", "wear-skin Clothes|Bombs NAME", 2, a =>
+        {
+            var category = a.Text(0) switch
+            {
+                "Clothes" => Economy.SkinCategory.Clothes,
+                "Bombs" => Economy.SkinCategory.Bombs,
+                var other => throw new PlayScriptSyntaxException($"wear-skin: Clothes or Bombs, not '{other}'"),
+            };
+            var skin = Enum.TryParse<Economy.SkinName>(a.Text(1), false, out var named) && Enum.IsDefined(named) ? named
+                : throw new PlayScriptSyntaxException($"wear-skin: '{a.Text(1)}' is not one of {string.Join(", ", Enum.GetNames<Economy.SkinName>())}");
+            return _ => (DataBase.instance ?? throw new PlayScriptFailure("the scene has no profile to wear a skin in")).setSkin(category, skin);
+        }, "wear a skin as a shop card does, with what it gives (the coin percent or the daily bonus); None takes it off"));
         commands.Register(new("expect-object", "expect-object PATH shown|hidden", 2, BindExpectObject,
             "check that an object of the scene, found by a path of names from a root, is drawn (shown) or there but not drawn (hidden)"));
         commands.Register(new("solve", "solve", 0, _ => Solve,
