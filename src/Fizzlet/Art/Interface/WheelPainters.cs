@@ -32,7 +32,8 @@ public static class WheelPainters
         f.Add(MapButton, 180, 180, PaintMapButton);
         f.Add(DayCard, 190, 250, PaintCard);
         f.Add(DayActive, 214, 274, PaintActive);
-        f.Add(DayDone, 190, 250, c => c.Fill(Shape.RoundedRect(6, 6, 178, 238, 26), GamePalette.Ink.WithAlpha(0.35f)));
+        // A collected day fades under a pale wash.
+        f.Add(DayDone, 190, 250, c => c.Fill(Shape.RoundedRect(6, 6, 178, 238, 26), GamePalette.Paper.WithAlpha(0.6f)));
         f.Add(DayTick, 96, 96, PaintTick);
         return f;
     }
