@@ -389,6 +389,12 @@ interface_canvas = {
                         {"type": "MapToggleBtn", "homeImg": "map-toggle-home", "spaceImg": "map-toggle-space",
                          "imgView": {"ref": "toggle", "component": "Image"},
                          "camMove": {"ref": "camera", "component": "MapCamMove"}}]},
+        {"id": uid("wheelButton"), "name": "Wheel button", "layer": 5,
+         "components": [rect([0, 0], [130, 130], [180, 180]),
+                        {"type": "Image", "SpriteName": "map-wheel-button"},
+                        {"type": "Button"},
+                        {"type": "MyButton", "OnClick": [{"target": "wheelButton", "component": "RollWheelBtn", "method": "open"}]},
+                        {"type": "RollWheelBtn"}]},
         # The coin and bonus bar, and the curtain over everything while a scene loads.
         {"template": "Objects/Indicators"},
         {"template": "Objects/LevelGate"},

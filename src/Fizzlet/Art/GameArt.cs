@@ -40,6 +40,7 @@ public static class GameArt
                 Bonuses.BonusPainters.Register(),
                 Creatures.CreaturePainters.Register(),
                 Decor.DecorPainters.Register(),
+                Interface.WheelPainters.Register(),
             ];
         }
     }

@@ -78,9 +78,78 @@ public static class GameScriptCommands
             "open a popup through the factory as the game would: a prize (a product type and amount, in a box or not), the fail popup, or a TV set's coin offer"));
         commands.Register(new("expect-level-button", "expect-level-button N open|locked|hidden [MEDALS]", 2, 3, BindLevelButton,
             "check the map's button of level N (1-125): shown and open or locked, or hidden; and how many medals it shows"));
+        commands.Register(new("app-pause", "app-pause", 0, _ => r => r.Context.RaisePause(true),
+            "the game leaves the foreground (the day clock notes the time)"));
+        commands.Register(new("app-resume", "app-resume", 0, _ => r => r.Context.RaisePause(false),
+            "the game returns to the foreground (the day clock takes the date)"));
+        commands.Register(new("wear-skin", "wear-skin Clothes|Bombs NAME", 2, a =>
+        {
+            var category = a.Text(0) switch
+            {
+                "Clothes" => Economy.SkinCategory.Clothes,
+                "Bombs" => Economy.SkinCategory.Bombs,
+                var other => throw new PlayScriptSyntaxException($"wear-skin: Clothes or Bombs, not '{other}'"),
+            };
+            var skin = Enum.TryParse<Economy.SkinName>(a.Text(1), false, out var named) && Enum.IsDefined(named) ? named
+                : throw new PlayScriptSyntaxException($"wear-skin: '{a.Text(1)}' is not one of {string.Join(", ", Enum.GetNames<Economy.SkinName>())}");
+            return _ => (DataBase.instance ?? throw new PlayScriptFailure("the scene has no profile to wear a skin in")).setSkin(category, skin);
+        }, "wear a skin as a shop card does, with what it gives (the coin percent or the daily bonus); None takes it off"));
+        commands.Register(new("expect-object", "expect-object PATH shown|hidden", 2, BindExpectObject,
+            "check that an object of the scene, found by a path of names from a root, is drawn (shown) or there but not drawn (hidden)"));
         commands.Register(new("solve", "solve", 0, _ => Solve,
             "reload the current level in hint mode and play its hint scenario through the pointer up to the result, as validate does"));
         return commands;
+    }
+
+    static Action<PlayScriptRunner> BindExpectObject(PlayScriptArguments a)
+    {
+        var path = a.Text(0);
+        var shown = a.Text(1) switch
+        {
+            "shown" => true,
+            "hidden" => false,
+            var other => throw new PlayScriptSyntaxException($"expect-object: shown or hidden, not '{other}'"),
+        };
+        return r =>
+        {
+            var o = FindAnyObject(r, path) ?? throw new PlayScriptFailure($"no object at '{path}'");
+            var drawn = IsDrawn(o);
+            if (drawn != shown) throw PlayScriptFailure.Expected($"'{path}' {(shown ? "shown" : "hidden")}", drawn ? "shown" : "hidden");
+        };
+    }
+
+    /// <summary>The first object along the path of names, switched on or not.</summary>
+    static GameObject? FindAnyObject(PlayScriptRunner r, string path)
+    {
+        var names = path.Split('/');
+        foreach (var scene in new[] { r.Context.Scenes.PersistentScene, r.Context.Scenes.ActiveScene })
+            foreach (var root in scene.Roots)
+                if (FindAlong(root, names, 0) is { } found) return found;
+        return null;
+
+        static GameObject? FindAlong(Transform t, string[] names, int depth)
+        {
+            if (t.GameObject.Name != names[depth]) return null;
+            if (depth == names.Length - 1) return t.GameObject;
+            foreach (var child in t.Children)
+                if (FindAlong(child, names, depth + 1) is { } found) return found;
+            return null;
+        }
+    }
+
+    /// <summary>On, with a renderer or an image of its own that is on, not see-through and not shrunk to nothing.</summary>
+    static bool IsDrawn(GameObject o)
+    {
+        if (!o.ActiveInHierarchy) return false;
+        var scale = o.Transform.LossyScale;
+        if (scale.X == 0 || scale.Y == 0) return false;
+        foreach (var sprite in o.GetComponents<SpriteRenderer>())
+            if (sprite.IsActiveAndEnabled && sprite.Sprite != null && sprite.Color.A > 0) return true;
+        foreach (var graphic in o.GetComponents<Graphic>())
+            if (graphic.IsActiveAndEnabled && graphic.Color.A > 0) return true;
+        foreach (var renderer in o.GetComponents<Renderer>())
+            if (renderer is not SpriteRenderer && renderer.IsActiveAndEnabled) return true;
+        return false;
     }
 
     /// <summary>Frames a button's press animation may take before its action runs.</summary>

@@ -413,7 +413,28 @@ public sealed class DataBase : Behaviour
     public void removeBonusPerDay() => Prefs.DeleteKey(K.BonusTypePerDay);
     public string getBonusPerDay() => Prefs.GetString(K.BonusTypePerDay);
 
-    public void setSkin(SkinCategory category, SkinName skin) => Prefs.SetInt(category.ToString(), (int)skin);
+    /// <summary>Raised after a category's worn skin was written (the heroes of the scene redress).</summary>
+    public static event Action<SkinCategory>? SkinWorn;
+
+    /// <summary>
+    /// Wears a skin: the worn name and what it gives are written together (clothes set the coin percent, a bomb
+    /// look its daily bonus), so that no way of putting a skin on or taking it off can leave a stale bonus behind.
+    /// </summary>
+    public void setSkin(SkinCategory category, SkinName skin)
+    {
+        Prefs.SetInt(category.ToString(), (int)skin);
+        switch (category)
+        {
+            case SkinCategory.Clothes:
+                CoinPercent = SkinBonuses.CoinPercent(skin);
+                break;
+            case SkinCategory.Bombs:
+                if (SkinBonuses.PerDay(skin) is { } bonus) setBonusPerDay(bonus);
+                else removeBonusPerDay();
+                break;
+        }
+        SkinWorn?.Invoke(category);
+    }
 
     /// <summary>The worn skin; a stored number that is no skin reads as <see cref="SkinName.None"/>.</summary>
     public SkinName getSkin(SkinCategory category)

@@ -3,9 +3,9 @@ using Fizzlet.Economy;
 namespace Fizzlet.Core;
 
 /// <summary>
-/// The dialogs the scene flow opens: the consent, rate, premium-welcome, prize, rocket and message popups. Each
-/// operation answers whether its popup opened; false means its template is not there, and the caller skips
-/// what would have followed.
+/// The dialogs the scene flow opens: the consent, rate, premium-welcome, prize, rocket, message and daily-bonus
+/// popups. Each operation answers whether its popup opened; false means its template is not there, and the
+/// caller skips what would have followed.
 /// </summary>
 public interface IScenePopups
 {
@@ -27,4 +27,7 @@ public interface IScenePopups
 
     /// <summary>A message with an OK button: the text of a localisation key, its placeholders filled from <paramref name="formatArgs"/>.</summary>
     bool CreateMessagePopup(string key, params object[] formatArgs);
+
+    /// <summary>The daily bonus, when the day clock says it is due.</summary>
+    bool CreateDailyBonusPopup();
 }

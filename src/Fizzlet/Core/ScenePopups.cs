@@ -25,5 +25,6 @@ public static class ScenePopups
         public bool CreatePrizePopup(ProductInfo product, bool inBox) => false;
         public bool CreateRocketPopup(RocketPartType partToCollect) => false;
         public bool CreateMessagePopup(string key, params object[] formatArgs) => false;
+        public bool CreateDailyBonusPopup() => false;
     }
 }

@@ -62,6 +62,7 @@ public sealed class Ubermind : Behaviour
         analytic = new AnalyticManager(this);
         vantroAnal = new VantroAnalManager(this);
         sch = GetComponent<Scheduler>() ?? GameObject.AddComponent<Scheduler>();
+        sch.OnDailyDue += OpenDailyBonus;
         // The video back end starts loading now, so the first offer of the run finds a video ready.
         _ = AdController.instance;
 
@@ -86,10 +87,22 @@ public sealed class Ubermind : Behaviour
 
     protected override void OnDestroy()
     {
+        if (sch != null) sch.OnDailyDue -= OpenDailyBonus;
         if (current == this) current = null;
     }
 
-    /// <summary>Skins used to be owned by pack grade; each owned grade becomes its skin, once.</summary>
+    /// <summary>The day clock found the daily bonus due (the map asks it at its start): report it and open the bonus.</summary>
+    void OpenDailyBonus()
+    {
+        analytic?.dailyEnter();
+        vantroAnal?.DailyEnter();
+        ScenePopups.Current.CreateDailyBonusPopup();
+    }
+
+    /// <summary>
+    /// Skins used to be owned by pack grade; each owned grade becomes its skin, once. Both worn skins come off,
+    /// and with them the coin percent and the daily bonus they gave.
+    /// </summary>
     static void MigrateSkins(DataBase profile)
     {
         if (profile.isSkinsUpdated) return;

@@ -67,23 +67,28 @@ public sealed class AdController : Behaviour
 
     public bool isAnyRewAdReady() => adSystems.Any(a => a.isRewReady());
 
-    public void ShowRewardedVideo(CallbackBool callback, AdPlacement placement) => ShowRewardedVideo(callback, placement.ToString());
+    public bool ShowRewardedVideo(CallbackBool callback, AdPlacement placement) => ShowRewardedVideo(callback, placement.ToString());
 
-    public void ShowRewardedVideo(CallbackBool callback, string placement)
+    /// <summary>
+    /// Plays a rewarded video and tells the callback how it ended. False when no video could be asked for (the
+    /// player is told there is none): then the callback is never told, and a caller waiting for it stops waiting.
+    /// </summary>
+    public bool ShowRewardedVideo(CallbackBool callback, string placement)
     {
         if (!WindowAllows())
         {
             Popup.CreateMessagePopup(NoAdKey, true);
-            return;
+            return false;
         }
         for (var i = 0; i < adSystems.Count; i++)
         {
             var system = adSystems[(curAdSystemIndex + i) % adSystems.Count];
             if (!system.isRewReady()) continue;
             system.ShowRewardedVideo(callback, placement);
-            return;
+            return true;
         }
         Popup.CreateMessagePopup(NoAdKey, true);
+        return false;
     }
 
     /// <summary>Starts a new window when the last one is over; false when this window has paid its share.</summary>

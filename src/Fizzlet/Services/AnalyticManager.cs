@@ -77,6 +77,14 @@ public sealed class AnalyticManager
             ["latest_level"] = latestLevel,
         });
 
+    /// <summary>The daily bonus opened.</summary>
+    public void dailyEnter() =>
+        LocalAnalyticsLog.Current.Write(Channel, "Event", new Dictionary<string, object>(StringComparer.Ordinal) { ["type"] = "daily_enter" });
+
+    /// <summary>A video watched for something; the prize wheel sends <see cref="AdType.ForRoll"/>.</summary>
+    public void logAdWatched(AdType type) =>
+        LocalAnalyticsLog.Current.Write(Channel, "AdWatched", new Dictionary<string, object>(StringComparer.Ordinal) { ["ad_type"] = type.ToString() });
+
     /// <summary>The milestone of first reaching the scene with build index 20, sent once per profile.</summary>
     public void LogLevelAchieved19Mark()
     {

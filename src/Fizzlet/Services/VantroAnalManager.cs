@@ -30,6 +30,11 @@ public sealed class VantroAnalManager
 
     public Ubermind ubermind { get; }
 
+    /// <summary>The daily bonus opened.</summary>
+    public void DailyEnter() => Send("daily_enter", new Dictionary<string, object>(StringComparer.Ordinal));
+    /// <summary>A prize-wheel spin was asked for.</summary>
+    public void RewardedRollAdWatched() => Send("rewarded_ad_roll_watched", new Dictionary<string, object>(StringComparer.Ordinal));
+
     /// <summary>The first entry of a level scene.</summary>
     public void LevelAchieved() => Send("level_achieved", LevelInfo());
 

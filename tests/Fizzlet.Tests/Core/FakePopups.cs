@@ -27,6 +27,7 @@ public sealed class FakePopups : IScenePopups
     public bool CreatePrizePopup(ProductInfo product, bool inBox) => Open($"Prize {product.type} {product.count} inBox={inBox}");
     public bool CreateRocketPopup(RocketPartType partToCollect) => Open($"Rocket {partToCollect}");
     public bool CreateMessagePopup(string key, params object[] formatArgs) => Open(string.Join(' ', ["Message", key, .. formatArgs]));
+    public bool CreateDailyBonusPopup() => Open("DailyBonus");
 
     bool Open(string what)
     {

@@ -306,8 +306,12 @@ public sealed class UbermindTests : IDisposable
         store.SetInt("Bombs_BGrade", 1);
         store.SetInt("Clothes_DGrade", 1);
         store.SetInt("Bombs", 6);
+        store.SetInt("CoinPercent", 30);
+        store.SetString("BonusTypePerDay", "X2");
         flow.Start(0);
         Assert.Equal((1, 1, 0, 0), (store.GetInt("Bombs_Pirate"), store.GetInt("Clothes_Meloman"), store.GetInt("Bombs_Paint"), store.GetInt("Bombs")));
+        // The skins come off with what they gave.
+        Assert.Equal((0, false), (store.GetInt("CoinPercent"), store.HasKey("BonusTypePerDay")));
 
         store.SetInt("Bombs_AGrade", 1);
         Restart();

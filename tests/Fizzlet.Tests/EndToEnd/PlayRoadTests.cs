@@ -17,6 +17,10 @@ public sealed class PlayRoadTests : IDisposable
     [InlineData("challenge-level-five.play")]
     // Level 5 as the second challenge: one stroke through the balloons bursts enough of them to win.
     [InlineData("balloons-level-five.play")]
+    // A skin bought and worn is seen on the map's hero, with its coin bonus, and taken off again.
+    [InlineData("skin-on-the-map.play")]
+    // The daily bonus opens on the map a day after the first visit, once the game is back in the foreground, and pays once.
+    [InlineData("daily-bonus-next-day.play")]
     public void TheScriptPlaysThrough(string script)
     {
         var (exit, output) = ShippedProgram.RunScript(script, dataDir);

@@ -86,8 +86,7 @@ public sealed class PopupStackTests : IDisposable
         Time.TimeScale = 0.5f;
         var objects = GameObject.FindObjectsOfType<RectTransform>(true).Count;
 
-        Assert.Null(Popup.CreateRollWheelPopup());
-        Assert.Null(Popup.CreateDailyBonusPopup());
+        Assert.Null(Popup.CreatePopup("NoSuchDialog", true, true));
         Assert.Null(Popup.CreateShopPopup(SopEntyType.MapLevel));
         Assert.Null(Popup.CreateRocketPopup());
         Assert.False(ScenePopups.Current.CreatePremiumBonusPopup());

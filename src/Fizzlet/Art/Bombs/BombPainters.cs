@@ -46,14 +46,21 @@ public static class BombPainters
     static void Round(SpriteCanvas c, float cx, float cy, float r, Color color, Action<Region>? markings = null) =>
         BombParts.Whole(c, new Vector2(cx, cy), r, color, markings);
 
-    static void PaintMain(SpriteCanvas c)
+    static void PaintMain(SpriteCanvas c) => MainBomb(c, GamePalette.MainGold);
+
+    /// <summary>
+    /// The main bomb: a big ball with a red band and a white star round its middle, and a brass collar with two
+    /// rivets. Bomb skins paint their own ball and markings under the band, so the main bomb always reads as one.
+    /// </summary>
+    public static void MainBomb(SpriteCanvas c, Color ball, Action<Region, Vector2, float>? markings = null)
     {
         var centre = new Vector2(84, 140);
         var r = MainBallRadius;
         var collarBottom = new Vector2(centre.X, centre.Y - r + r * 0.15f);
         BombParts.Wick(c, collarBottom - new Vector2(0, r * 0.36f), r * 0.6f, r * 0.14f);
-        BombParts.Ball(c, centre, r, GamePalette.MainGold, region =>
+        BombParts.Ball(c, centre, r, ball, region =>
         {
+            markings?.Invoke(region, centre, r);
             // A red band round the ball's middle, curved as a sphere's, with a white star on it.
             var band = Band(centre, r, -0.18f * r, 0.22f * r, 0.3f);
             c.Fill(region.Intersect(band), GamePalette.MainBand);
@@ -83,11 +90,17 @@ public static class BombPainters
         return points;
     }
 
-    static void PaintStar(SpriteCanvas c)
+    static void PaintStar(SpriteCanvas c) => StarBomb(c, GamePalette.TargetGreen);
+
+    /// <summary>A target to hit, not a star like the main bomb's: a ball with a red-and-white bullseye on its face.</summary>
+    public static void StarBomb(SpriteCanvas c, Color ball, Action<Region, Vector2, float>? markings = null)
     {
-        // A target to hit, not a star like the main bomb's: a green ball with a red-and-white bullseye on its face.
         var centre = new Vector2(64, 108);
-        Round(c, centre.X, centre.Y, BallRadius, GamePalette.TargetGreen, _ => Bullseye(c, centre + new Vector2(2, 5), BallRadius * 0.62f));
+        Round(c, centre.X, centre.Y, BallRadius, ball, region =>
+        {
+            markings?.Invoke(region, centre, BallRadius);
+            Bullseye(c, centre + new Vector2(2, 5), BallRadius * 0.62f);
+        });
     }
 
     /// <summary>Rings of red and white about a point, outlined as one disc, as painted on a target.</summary>
@@ -101,18 +114,21 @@ public static class BombPainters
         c.Glint(centre, radius * 0.86f, radius * 0.86f, 200, 250, radius * 0.1f, Color.White.WithAlpha(0.6f));
     }
 
-    static void PaintPrize(SpriteCanvas c)
+    static void PaintPrize(SpriteCanvas c) => PrizeBomb(c, GamePalette.PrizePink);
+
+    /// <summary>A ball wrapped in a ribbon, with the bow on top beside the collar, as on a parcel.</summary>
+    public static void PrizeBomb(SpriteCanvas c, Color ball, Action<Region, Vector2, float>? markings = null)
     {
         var centre = new Vector2(70, 108);
         var r = BallRadius;
-        Round(c, centre.X, centre.Y, r, GamePalette.PrizePink, region =>
+        Round(c, centre.X, centre.Y, r, ball, region =>
         {
+            markings?.Invoke(region, centre, r);
             var ribbon = GamePalette.Ribbon;
             c.Fill(region.Intersect(Band(centre, r, -0.02f * r, 0.24f * r, 0.28f)), ribbon);
             c.Fill(region.Clip(Shape.RoundedRect(centre.X - 0.13f * r, centre.Y - r, 0.26f * r, 2 * r, 0)), ribbon);
             c.Fill(region.Clip(Shape.RoundedRect(centre.X - 0.13f * r, centre.Y - r, 0.07f * r, 2 * r, 0)), ribbon.Lit(0.4f));
         });
-        // The bow sits on top beside the collar, with two tails, as on a parcel.
         var knot = centre + new Vector2(0.5f * r, -0.72f * r);
         foreach (var (angle, tail) in new[] { (100f, true), (60f, true), (-150f, false), (-40f, false) })
         {
@@ -172,7 +188,10 @@ public static class BombPainters
         }
     }
 
-    static void PaintRocket(SpriteCanvas c)
+    static void PaintRocket(SpriteCanvas c) => Rocket(c, GamePalette.RocketRed, GamePalette.RocketCream, GamePalette.RocketFin);
+
+    /// <summary>A firework rocket in a tube colour with stripes of another, and its fins.</summary>
+    public static void Rocket(SpriteCanvas c, Color tubeColour, Color stripeColour, Color finColour)
     {
         // A firework rocket pointing up: cone nose, striped tube, fins and a nozzle with a short wick below.
         const float cx = 48, top = 12, tubeTop = 58, tubeBottom = 150;
@@ -181,21 +200,21 @@ public static class BombPainters
         foreach (var side in new[] { -1f, 1f })
         {
             Vector2[] fin = [new(cx + side * half * 0.6f, tubeBottom - 40), new(cx + side * (half + 20), tubeBottom + 8), new(cx + side * (half + 18), tubeBottom + 24), new(cx + side * half * 0.4f, tubeBottom + 4)];
-            c.Body(Shape.RoundCorners(fin, 5), GamePalette.RocketFin, BodyStyle.Default with { Sheen = 0 });
+            c.Body(Shape.RoundCorners(fin, 5), finColour, BodyStyle.Default with { Sheen = 0 });
         }
         c.Body(Shape.RoundedRect(cx - half * 0.62f, tubeBottom - 6, half * 1.24f, 22, 5), GamePalette.SteelDark, BodyStyle.Default with { Sheen = 0 });
         var tube = Shape.RoundedRect(cx - half, tubeTop, 2 * half, tubeBottom - tubeTop, 6);
-        c.Body(tube, GamePalette.RocketRed, markings: region =>
+        c.Body(tube, tubeColour, markings: region =>
         {
             for (var y = tubeTop - 20; y < tubeBottom + 20; y += 30)
             {
                 Vector2[] stripe = [new(cx - half - 2, y + 14), new(cx + half + 2, y), new(cx + half + 2, y + 12), new(cx - half - 2, y + 26)];
-                c.Fill(region.Clip(stripe), GamePalette.RocketCream);
+                c.Fill(region.Clip(stripe), stripeColour);
             }
         });
         var nose = Shape.Smooth([new(cx, top), new(cx + half * 0.75f, top + 20), new(cx + half + 1, tubeTop + 4), new(cx - half - 1, tubeTop + 4), new(cx - half * 0.75f, top + 20)], 10);
         c.Body(nose, GamePalette.RocketCream, BodyStyle.Default with { ShadeWidth = 0.25f });
-        c.Fill(Shape.Circle(new Vector2(cx, top + 4), 4), GamePalette.RocketRed);
+        c.Fill(Shape.Circle(new Vector2(cx, top + 4), 4), tubeColour);
         c.Glint(new Vector2(cx, (tubeTop + tubeBottom) / 2), half * 0.6f, (tubeBottom - tubeTop) * 0.42f, 160, 200, 6, Color.White.WithAlpha(0.55f));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fizzlet.Economy;
 using Fizzlet.Engine.Animation;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
@@ -16,6 +17,8 @@ public static class HeroFigure
 
     /// <summary>Where the body's centre sits above the feet, in units.</summary>
     public const float BodyCentreHeight = 1.05f;
+    /// <summary>The head's top, where hats sit, and the chest, in units above the feet.</summary>
+    public const float HeadTopHeight = 1.72f, ChestHeight = 0.72f;
 
     public static GameObject Create(string name, Vector2 position, Transform? parent = null, int sortingOrder = 0, string? controllerPath = ControllerPath)
     {
@@ -26,7 +29,7 @@ public static class HeroFigure
         var body = Holder(root.Transform, "Body", Vector2.Zero);
         Part(body, "LegL", new Vector2(-0.25f, 0.52f), SpriteNames.HeroLeg, sortingOrder - 2).FlipX = true;
         Part(body, "LegR", new Vector2(0.25f, 0.52f), SpriteNames.HeroLeg, sortingOrder - 2);
-        Part(body, "Torso", new Vector2(0, BodyCentreHeight), SpriteNames.HeroBody, sortingOrder);
+        var torso = Part(body, "Torso", new Vector2(0, BodyCentreHeight), SpriteNames.HeroBody, sortingOrder);
         var fringe = Part(body, "Fringe", new Vector2(-0.04f, 1.66f), SpriteNames.HeroFringe, sortingOrder - 1);
         fringe.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
 
@@ -48,6 +51,14 @@ public static class HeroFigure
         match.Transform.LocalRotation = -15;
         var flame = Part(match.Transform, "Flame", new Vector2(0, 0.74f), SpriteNames.Flame, sortingOrder + 6);
         flame.Transform.LocalScale = new Vector3(0, 0, 1);
+
+        // Clothes go on the body holder, so they squash, stretch and tumble with him in every pose.
+        var head = Holder(body, "Head", new Vector2(0, HeadTopHeight));
+        var chest = Holder(body, "Chest", new Vector2(0, ChestHeight));
+        var skins = root.AddComponent<PlayerSkins>();
+        skins.bodyRend = torso;
+        skins.bangRend = fringe;
+        skins.skinBones = [new SkinBonePoint { bone = SkinBone.Head, point = head }, new SkinBonePoint { bone = SkinBone.Nipple, point = chest }];
 
         if (controllerPath != null) root.AddComponent<Animator>().ControllerPath = controllerPath;
         return root;

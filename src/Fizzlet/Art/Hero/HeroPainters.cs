@@ -57,14 +57,21 @@ public static class HeroPainters
 
     static BodyStyle Style(BodyStyle style) => style with { OutlineWidth = style.OutlineWidth * R };
 
-    static void PaintBody(SpriteCanvas c)
+    static void PaintBody(SpriteCanvas c) => PaintBody(c, GamePalette.HeroViolet, GamePalette.HeroBelly, null);
+
+    /// <summary>Registers another body in the hero's size and resolution: a whole-body skin in its colours, with a pattern over the ball.</summary>
+    public static void AddBody(ArtFamily f, string name, Color skin, Color belly, Action<SpriteCanvas, Region, Vector2, float>? pattern) =>
+        f.Add(name, (int)(160 * R), (int)(160 * R), c => PaintBody(c, skin, belly, pattern), null, pixelsPerUnit: ArtScale.PixelsPerUnit * R);
+
+    static void PaintBody(SpriteCanvas c, Color skin, Color belly, Action<SpriteCanvas, Region, Vector2, float>? pattern)
     {
         var centre = new Vector2(80, 80);
-        c.Body(Up(Shape.Circle(centre, BodyRadius)), GamePalette.HeroViolet, Style(Skin), region =>
+        c.Body(Up(Shape.Circle(centre, BodyRadius)), skin, Style(Skin), region =>
         {
-            c.SoftInside(region.Clip(Up(Shape.Ellipse(centre + new Vector2(6, 50), 46, 30))), P(0, -6), GamePalette.HeroBelly.WithAlpha(0.8f), 5);
+            c.SoftInside(region.Clip(Up(Shape.Ellipse(centre + new Vector2(6, 50), 46, 30))), P(0, -6), belly.WithAlpha(0.8f), 5);
             foreach (var x in new[] { -46f, 50f })
                 c.SoftEllipse(P(centre + new Vector2(x, 14)), U(15), U(9), GamePalette.HeroCheek.WithAlpha(0.75f), t => 1 - t * t * t, 10);
+            pattern?.Invoke(c, region, P(centre), U(BodyRadius));
         });
         c.Gloss(P(centre + Light.Toward * BodyRadius * 0.58f), U(15), 0.8f);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Engine.UI;
@@ -7,7 +8,8 @@ namespace Fizzlet.Art.Hero;
 
 /// <summary>
 /// Two scenes built in code: "hero", the hero alone on the meadow, blinking and idling through his animator
-/// (an idle gesture every few seconds); and "hero-poses", one hero per pose, held still, with its name.
+/// (an idle gesture every few seconds); and "hero-poses", one hero per pose, held still, with its name, also in each
+/// clothes skin ("hero-poses-spider").
 /// </summary>
 public static class HeroSceneBuilder
 {
@@ -26,8 +28,13 @@ public static class HeroSceneBuilder
     {
         GameArt.Install();
         context.Scenes.Catalogue.AddBuilder(SceneName, Build);
-        context.Scenes.Catalogue.AddBuilder(PosesSceneName, BuildPoses);
+        context.Scenes.Catalogue.AddBuilder(PosesSceneName, scene => BuildPoses(scene, null));
+        foreach (var skin in ClothesSkins) context.Scenes.Catalogue.AddBuilder(PosesSceneName + "-" + skin.ToString().ToLowerInvariant(), scene => BuildPoses(scene, skin));
     }
+
+    /// <summary>Every clothes skin: each has its poses scene ("hero-poses-spider").</summary>
+    public static readonly SkinName[] ClothesSkins =
+        [SkinName.BaseballHat, SkinName.Gentleman, SkinName.Army, SkinName.Meloman, SkinName.StarGlass, SkinName.Spider, SkinName.Batman, SkinName.Vader];
 
     static Camera MainCamera(float size, Vector2 at) => Camera.CreateMain(size, GamePalette.MeadowSky, at);
 
@@ -42,7 +49,7 @@ public static class HeroSceneBuilder
         Backdrop(new Vector2(0, -1.2f), size);
     }
 
-    public static void BuildPoses(Scene scene)
+    public static void BuildPoses(Scene scene, SkinName? clothes)
     {
         const int columns = 6;
         const float dx = 3.1f, dy = 3.4f;
@@ -57,6 +64,7 @@ public static class HeroSceneBuilder
             var x = (i % columns - (columns - 1) / 2f) * dx;
             var y = size - 0.5f - (i / columns + 1) * dy + 0.5f;
             var hero = HeroFigure.Create("Hero " + state, new Vector2(x, y));
+            if (clothes is { } worn && hero.GetComponent<PlayerSkins>() is { } skins) skins.shownSkin = worn;
             var freeze = hero.AddComponent<HeroPoseFreeze>();
             freeze.State = state;
             freeze.At = at;

@@ -12,4 +12,11 @@ public static class SkinNames
 
     /// <summary>The sprite name, or null for <see cref="SkinName.None"/>.</summary>
     public static string? For(SkinName skin) => skin == SkinName.None ? null : Prefix + skin.ToString().ToLowerInvariant();
+
+    /// <summary>A bomb look's picture of one kind of bomb (the counted bomb's is <see cref="For"/>).</summary>
+    public static string ForBomb(SkinName skin, BombSkinKind kind) =>
+        kind == BombSkinKind.Counted ? For(skin)! : Prefix + skin.ToString().ToLowerInvariant() + "-" + kind.ToString().ToLowerInvariant();
+
+    /// <summary>The hero's body in a whole-body look.</summary>
+    public static string BodyFor(SkinName skin) => Prefix + skin.ToString().ToLowerInvariant() + "-body";
 }

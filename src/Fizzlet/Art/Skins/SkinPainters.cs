@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fizzlet.Art.Bombs;
 using Fizzlet.Art.Drawing;
+using Fizzlet.Art.Hero;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
@@ -8,8 +9,9 @@ using Fizzlet.Engine.Rendering;
 namespace Fizzlet.Art.Skins;
 
 /// <summary>
-/// Skins: six bomb looks that repaint every bomb (Paint, Pirate, Disco, Oranje, Bubble, BlueLava) and the hero's
-/// eight clothes. Clothes are drawn at 128 x 128 and registered at 110 pixels per unit, so a hat is about as wide as
+/// Skins: six bomb looks that repaint every kind of bomb (Paint, Pirate, Disco, Oranje, Bubble, BlueLava), each kind
+/// keeping its own mark (the main bomb's band and star, the star bomb's target, the prize bomb's ribbon), the hero's
+/// eight clothes, and three whole-body looks. Clothes are drawn at 128 x 128 and registered at 110 pixels per unit, so a hat is about as wide as
 /// the hero's head.
 /// </summary>
 public static class SkinPainters
@@ -22,10 +24,14 @@ public static class SkinPainters
     public static ArtFamily Register()
     {
         var f = new ArtFamily("skins", "Skins");
-        var bombPivot = new Vector2(0.5f, 1 - BallCentre.Y / 164);
-        (SkinName Skin, SpritePainter Paint)[] bombs =
-            [(SkinName.Paint, Paint), (SkinName.Pirate, Pirate), (SkinName.Disco, Disco), (SkinName.Oranje, Oranje), (SkinName.Bubble, Bubble), (SkinName.BlueLava, BlueLava)];
-        foreach (var (skin, paint) in bombs) f.Add(SkinNames.For(skin)!, 128, 164, paint, bombPivot);
+        foreach (var look in Looks)
+        {
+            f.Add(SkinNames.For(look.Skin)!, 128, 164, c => Counted(c, look), new Vector2(0.5f, 1 - BallCentre.Y / 164));
+            f.Add(SkinNames.ForBomb(look.Skin, BombSkinKind.Main), 168, 216, c => BombPainters.MainBomb(c, look.Ball, Marks(c, look)), new Vector2(0.5f, 1 - 140f / 216));
+            f.Add(SkinNames.ForBomb(look.Skin, BombSkinKind.Star), 128, 164, c => BombPainters.StarBomb(c, look.Ball, Marks(c, look)), new Vector2(0.5f, 1 - BallCentre.Y / 164));
+            f.Add(SkinNames.ForBomb(look.Skin, BombSkinKind.Prize), 140, 164, c => BombPainters.PrizeBomb(c, look.Ball, Marks(c, look)), new Vector2(0.5f, 1 - BallCentre.Y / 164));
+            f.Add(SkinNames.ForBomb(look.Skin, BombSkinKind.Rocket), 96, 200, c => BombPainters.Rocket(c, look.Ball, look.Accent, look.Accent.Shade(0.2f)), new Vector2(0.5f, 0.45f));
+        }
         (SkinName Skin, SpritePainter Paint, Vector2 Pivot)[] clothes =
         [
             (SkinName.BaseballHat, Cap, new(0.5f, 0.2f)), (SkinName.Gentleman, TopHat, new(0.5f, 0.1f)), (SkinName.Army, Helmet, new(0.5f, 0.22f)),
@@ -33,16 +39,41 @@ public static class SkinPainters
             (SkinName.Batman, BatHood, new(0.5f, 0.18f)), (SkinName.Vader, KnightHelmet, new(0.5f, 0.16f)),
         ];
         foreach (var (skin, paint, pivot) in clothes) f.Add(SkinNames.For(skin)!, 128, 128, paint, pivot, pixelsPerUnit: ClothesPixelsPerUnit);
+        // Three looks dress the whole body, not only the head.
+        (SkinName Skin, Color Body, Color Belly, Action<SpriteCanvas, Region, Vector2, float>? Pattern)[] bodies =
+        [
+            (SkinName.Spider, GamePalette.ButtonRed, GamePalette.ButtonBlue.Lit(0.2f), SpiderWeb),
+            (SkinName.Batman, GamePalette.Soot.Lit(0.28f), GamePalette.Soot.Lit(0.5f), BatBelt),
+            (SkinName.Vader, GamePalette.Soot.Lit(0.1f), GamePalette.Soot.Lit(0.22f), ChestPanel),
+        ];
+        foreach (var (skin, body, belly, pattern) in bodies)
+            HeroPainters.AddBody(f, SkinNames.BodyFor(skin), body, belly, pattern == null ? null : (c, region, centre, r) => pattern(c, region, centre, r));
         return f;
     }
 
-    static void Bomb(SpriteCanvas c, Color colour, Action<SpriteCanvas, Region>? markings = null, Color? collar = null) =>
-        BombParts.Whole(c, BallCentre, R, colour, markings == null ? null : region => markings(c, region), collar);
+    /// <summary>A bomb look: the ball's colour, a second colour for stripes and fins, the markings on the ball and the collar's metal.</summary>
+    sealed record BombLook(SkinName Skin, Color Ball, Color Accent, Action<SpriteCanvas, Region, Vector2, float> Markings, Color? Collar = null);
 
-    // ----- bomb skins -----
+    static readonly BombLook[] Looks =
+    [
+        new(SkinName.Paint, GamePalette.Paper.Shade(0.05f), GamePalette.ButtonBlue, PaintSplats),
+        new(SkinName.Pirate, GamePalette.Soot.Lit(0.08f), GamePalette.ButtonRed, PirateFace),
+        new(SkinName.Disco, GamePalette.Steel.Lit(0.2f), GamePalette.PrizePink, MirrorTiles, GamePalette.Brass),
+        new(SkinName.Oranje, GamePalette.ButtonOrange, GamePalette.Paper, OrangeStripes),
+        new(SkinName.Bubble, GamePalette.PrizePink.Lit(0.35f), GamePalette.PrizePink.Lit(0.65f), Bubbles),
+        new(SkinName.BlueLava, GamePalette.SpaceDeep.Lit(0.15f), GamePalette.StarTeal, LavaCracks),
+    ];
 
-    static void Paint(SpriteCanvas c) => Bomb(c, GamePalette.Paper.Shade(0.05f), (c, region) =>
+    static void Counted(SpriteCanvas c, BombLook look) =>
+        BombParts.Whole(c, BallCentre, R, look.Ball, region => look.Markings(c, region, BallCentre, R), look.Collar);
+
+    static Action<Region, Vector2, float> Marks(SpriteCanvas c, BombLook look) => (region, centre, r) => look.Markings(c, region, centre, r);
+
+    // ----- bomb skins: markings laid out for a ball of radius 50 and scaled to the ball they are on -----
+
+    static void PaintSplats(SpriteCanvas c, Region region, Vector2 centre, float r)
     {
+        var k = r / R;
         (float X, float Y, float Size, Color Colour)[] splats =
         [
             (-20, -22, 18, GamePalette.ButtonRed), (22, -10, 15, GamePalette.ButtonBlue), (-8, 22, 16, GamePalette.ButtonYellow), (26, 26, 11, GamePalette.ButtonGreen),
@@ -50,58 +81,63 @@ public static class SkinPainters
         var seed = 3;
         foreach (var (x, y, size, colour) in splats)
         {
-            var at = BallCentre + new Vector2(x, y);
-            c.Fill(region.Intersect(Region.Of(Shape.Star(at, size, size * 0.62f, 9, seed * 17, 4))), colour);
-            c.Fill(region.Clip(Shape.Circle(at + new Vector2(size * 1.1f, size * 0.5f), size * 0.22f)), colour);
+            var at = centre + new Vector2(x, y) * k;
+            c.Fill(region.Intersect(Region.Of(Shape.Star(at, size * k, size * k * 0.62f, 9, seed * 17, 4))), colour);
+            c.Fill(region.Clip(Shape.Circle(at + new Vector2(size * 1.1f, size * 0.5f) * k, size * k * 0.22f)), colour);
             seed++;
         }
-    });
+    }
 
-    static void Pirate(SpriteCanvas c) => Bomb(c, GamePalette.Soot.Lit(0.08f), (c, region) =>
+    static void PirateFace(SpriteCanvas c, Region region, Vector2 centre, float r)
     {
         // A red bandana over the top and a patch with its strap: a cheerful pirate, not a grim one.
-        c.Fill(region.Band(BallCentre, Vector2.UnitY, -R, -R * 0.35f), GamePalette.ButtonRed);
+        var k = r / R;
+        c.Fill(region.Band(centre, Vector2.UnitY, -r, -r * 0.35f), GamePalette.ButtonRed);
         foreach (var (x, y) in new[] { (-24f, -38f), (0f, -44f), (22f, -36f) })
-            c.Fill(region.Clip(Shape.Circle(BallCentre + new Vector2(x, y), 3.5f)), GamePalette.Paper);
-        c.Fill(region.Clip(Shape.Rotate(Shape.RoundedRect(BallCentre.X - R, BallCentre.Y - 6, 2 * R, 6, 0), BallCentre, -28)), GamePalette.Ink);
-        c.Flat(Shape.Ellipse(BallCentre + new Vector2(14, 4), 12, 10, -28), GamePalette.Ink, 2);
-        c.Fill(Shape.Circle(BallCentre + new Vector2(-14, -4), 7), GamePalette.Eye);
-        c.Fill(Shape.Circle(BallCentre + new Vector2(-12, -3), 3.5f), GamePalette.Pupil);
-    });
+            c.Fill(region.Clip(Shape.Circle(centre + new Vector2(x, y) * k, 3.5f * k)), GamePalette.Paper);
+        c.Fill(region.Clip(Shape.Rotate(Shape.RoundedRect(centre.X - r, centre.Y - 6 * k, 2 * r, 6 * k, 0), centre, -28)), GamePalette.Ink);
+        c.Flat(Shape.Ellipse(centre + new Vector2(14, 4) * k, 12 * k, 10 * k, -28), GamePalette.Ink, 2);
+        c.Fill(Shape.Circle(centre + new Vector2(-14, -4) * k, 7 * k), GamePalette.Eye);
+        c.Fill(Shape.Circle(centre + new Vector2(-12, -3) * k, 3.5f * k), GamePalette.Pupil);
+    }
 
-    static void Disco(SpriteCanvas c) => Bomb(c, GamePalette.Steel.Lit(0.2f), (c, region) =>
+    static void MirrorTiles(SpriteCanvas c, Region region, Vector2 centre, float r)
     {
         // Mirror facets: a grid of small tiles, some catching coloured light.
+        var k = r / R;
         Color[] sparks = [GamePalette.PrizePink, GamePalette.StarTeal, GamePalette.ButtonYellow, GamePalette.ButtonPurple];
-        var k = 0;
+        var n = 0;
         for (var y = -R; y < R; y += 10)
         for (var x = -R; x < R; x += 10)
         {
-            var tile = Shape.RoundedRect(BallCentre.X + x + 1, BallCentre.Y + y + 1, 8, 8, 1.5f);
+            var tile = Shape.RoundedRect(centre.X + (x + 1) * k, centre.Y + (y + 1) * k, 8 * k, 8 * k, 1.5f * k);
             var lit = (int)(x * 7 + y * 3) % 5 == 0;
-            c.Fill(region.Clip(tile), lit ? sparks[k++ % sparks.Length] : GamePalette.Steel.Shade(0.1f * ((int)(x + y) % 3)));
+            c.Fill(region.Clip(tile), lit ? sparks[n++ % sparks.Length] : GamePalette.Steel.Shade(0.1f * ((int)(x + y) % 3)));
         }
-    }, GamePalette.Brass);
+    }
 
-    static void Oranje(SpriteCanvas c) => Bomb(c, GamePalette.ButtonOrange, (c, region) =>
+    static void OrangeStripes(SpriteCanvas c, Region region, Vector2 centre, float r)
     {
+        var k = r / R;
         for (var i = 0; i < 3; i++)
-            c.Fill(region.Band(BallCentre, Vector2.UnitY, -6 + i * 14, 0 + i * 14), GamePalette.Paper);
-        c.Fill(Shape.Star(BallCentre + new Vector2(-18, -24), 9, 4, 5), GamePalette.Paper);
-    });
+            c.Fill(region.Band(centre, Vector2.UnitY, (-6 + i * 14) * k, i * 14 * k), GamePalette.Paper);
+        c.Fill(Shape.Star(centre + new Vector2(-18, -24) * k, 9 * k, 4 * k, 5), GamePalette.Paper);
+    }
 
-    static void Bubble(SpriteCanvas c) => Bomb(c, GamePalette.PrizePink.Lit(0.35f), (c, region) =>
+    static void Bubbles(SpriteCanvas c, Region region, Vector2 centre, float r)
     {
-        foreach (var (x, y, r) in new[] { (16f, 14f, 9f), (-20f, 20f, 6f), (22f, -18f, 5f), (-4f, 34f, 4f) })
+        var k = r / R;
+        foreach (var (x, y, size) in new[] { (16f, 14f, 9f), (-20f, 20f, 6f), (22f, -18f, 5f), (-4f, 34f, 4f) })
         {
-            var at = BallCentre + new Vector2(x, y);
-            c.Fill(region.Clip(Shape.Circle(at, r)), GamePalette.PrizePink.Lit(0.6f));
-            c.Fill(region.Clip(Shape.Circle(at - new Vector2(r * 0.35f, r * 0.35f), r * 0.3f)), Color.White.WithAlpha(0.8f));
+            var at = centre + new Vector2(x, y) * k;
+            c.Fill(region.Clip(Shape.Circle(at, size * k)), GamePalette.PrizePink.Lit(0.6f));
+            c.Fill(region.Clip(Shape.Circle(at - new Vector2(size * 0.35f, size * 0.35f) * k, size * k * 0.3f)), Color.White.WithAlpha(0.8f));
         }
-    });
+    }
 
-    static void BlueLava(SpriteCanvas c) => Bomb(c, GamePalette.SpaceDeep.Lit(0.15f), (c, region) =>
+    static void LavaCracks(SpriteCanvas c, Region region, Vector2 centre, float r)
     {
+        var k = r / R;
         Vector2[][] cracks =
         [
             [new(-40, -10), new(-22, -4), new(-14, 10), new(2, 14), new(14, 30)],
@@ -110,11 +146,35 @@ public static class SkinPainters
         ];
         foreach (var crack in cracks)
         {
-            var line = crack.Select(p => BallCentre + p).ToArray();
-            c.Stroke(line, 7, GamePalette.StarTeal);
-            c.Stroke(line, 3, GamePalette.Glass);
+            var line = crack.Select(p => centre + p * k).ToArray();
+            c.Stroke(line, 7 * k, GamePalette.StarTeal);
+            c.Stroke(line, 3 * k, GamePalette.Glass);
         }
-    });
+    }
+
+    // ----- whole-body looks, on the hero's body of radius r -----
+
+    static void SpiderWeb(SpriteCanvas c, Region region, Vector2 centre, float r)
+    {
+        // A web across the crown only, where the beanie's web goes on: spokes from the top and two rings.
+        var hub = centre - new Vector2(0, r * 0.98f);
+        var w = r * 0.03f;
+        for (var a = 25f; a <= 155; a += 26)
+            c.Fill(region.Clip(Shape.Rotate(Shape.RoundedRect(hub.X, hub.Y - w, r * 0.62f, 2 * w, 0), hub, a)), GamePalette.Ink.WithAlpha(0.8f));
+        foreach (var ring in new[] { 0.3f, 0.55f })
+            c.Fill(region.Intersect(Region.Of(Shape.ArcBand(hub, r * ring - w, r * ring + w, 20, 160))), GamePalette.Ink.WithAlpha(0.8f));
+    }
+
+    static void BatBelt(SpriteCanvas c, Region region, Vector2 centre, float r) =>
+        c.Fill(region.Band(centre, Vector2.UnitY, r * 0.55f, r * 0.7f), GamePalette.StarGold);
+
+    static void ChestPanel(SpriteCanvas c, Region region, Vector2 centre, float r)
+    {
+        var panel = Shape.RoundedRect(centre.X - r * 0.32f, centre.Y + r * 0.42f, r * 0.64f, r * 0.3f, r * 0.06f);
+        c.Flat(panel, GamePalette.Steel.Shade(0.3f), 3);
+        (float X, Color Colour)[] lamps = [(-0.18f, GamePalette.ButtonRed), (0f, GamePalette.ButtonGreen), (0.18f, GamePalette.ButtonBlue)];
+        foreach (var (x, colour) in lamps) c.Fill(Shape.Circle(centre + new Vector2(x * r, r * 0.57f), r * 0.06f), colour);
+    }
 
     // ----- clothes -----
 

@@ -3,7 +3,7 @@ using Fizzlet.Economy;
 
 namespace Fizzlet.UI.Popups;
 
-/// <summary>The scene flow's dialogs (consent, rate, premium welcome, prize, rocket, message) opened through the popup factory.</summary>
+/// <summary>The scene flow's dialogs (consent, rate, premium welcome, prize, rocket, message, daily bonus) opened through the popup factory.</summary>
 public sealed class FactoryScenePopups : IScenePopups
 {
     public static readonly FactoryScenePopups Instance = new();
@@ -35,4 +35,6 @@ public sealed class FactoryScenePopups : IScenePopups
         if (formatArgs.Length > 0) popup.text?.setFormatArray(formatArgs);
         return true;
     }
+
+    public bool CreateDailyBonusPopup() => Popup.CreateDailyBonusPopup() != null;
 }

@@ -283,11 +283,11 @@ public class Popup : Behaviour
         return popup;
     }
 
-    public static Popup? CreateRollWheelPopup() => CreatePopup(RollWheelName, true, true);
+    public static PopupRollWheel? CreateRollWheelPopup() => CreatePopup<PopupRollWheel>(RollWheelName, true, true);
 
-    public static Popup? CreateDailyBonusPopup() => CreatePopup(DailyBonusName, true, true);
+    public static PopupDailyBonus? CreateDailyBonusPopup() => CreatePopup<PopupDailyBonus>(DailyBonusName, true, true);
 
-    public static Popup? CreateSkinDailyPopup() => CreatePopup(SkinDailyName, false, false);
+    public static PopupSkinDaily? CreateSkinDailyPopup() => CreatePopup<PopupSkinDaily>(SkinDailyName, false, false);
 
     public static Popup? CreatePremMoneyPopup() => CreatePopup(PremMoneyName, false, true);
 

@@ -1,0 +1,103 @@
+using Fizzlet.Core;
+using Fizzlet.Economy;
+using Fizzlet.Engine.Core;
+using Fizzlet.Tests.Services;
+using Fizzlet.UI.Popups;
+
+namespace Fizzlet.Tests.UI;
+
+/// <summary>The shipped prize wheel: a spin per watched video, the sector it stops on paid once, sector 0 offering a bomb look.</summary>
+public sealed class RollWheelTests : IDisposable
+{
+    readonly ScriptedVideo video = new();
+    readonly PopupScene scene = new();
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        video.Dispose();
+    }
+
+    RollWheel OpenWheel()
+    {
+        Popup.CreateRollWheelPopup();
+        scene.Host.Frame();
+        return GameObject.FindObjectsOfType<RollWheel>().Single();
+    }
+
+    [Fact]
+    public void AWatchedVideoSpinsTheWheelOntoItsSectorAndPaysItOnce()
+    {
+        var wheel = OpenWheel();
+        wheel.spinForAd();
+        wheel.spinForAd();
+        Assert.Single(video.Placements, p => p.StartsWith("ROLL_WHEEL", StringComparison.Ordinal));
+        video.Finish(true);
+        Assert.True(wheel.inSpin);
+        wheel.spinForAd();
+        Assert.Single(video.Placements);
+
+        scene.Run(RollWheel.SpinSeconds / 2);
+        var halfway = wheel.Transform.LocalRotation;
+        var target = wheel.sectorIndex * RollWheel.SectorDegrees + wheel.spinDeg;
+        Assert.InRange(halfway, target * 0.7f, target * 0.8f);
+        scene.Run(RollWheel.SpinSeconds / 2 + 0.1f);
+        Assert.Equal(target, wheel.Transform.LocalRotation);
+        Assert.IsNotType<PopupPrize>(Popup.CurPopup);
+        scene.Run(RollWheel.PrizeDelaySeconds);
+
+        var prize = Assert.IsType<PopupPrize>(Popup.CurPopup);
+        var paid = wheel.sectors[wheel.sectorIndex]!.info!;
+        Assert.Equal(paid.type, prize.prizeType);
+        scene.Run(1f);
+        prize.collect();
+        scene.Run(2f);
+        var coins = scene.Profile.CoinCount;
+        var bonuses = Enum.GetValues<Fizzlet.Gameplay.BonusType>().Sum(scene.Profile.getBonusCount);
+        Assert.Equal(paid.type switch { ProductType.Coin => paid.count, ProductType.Skin => 0, _ => 0 }, coins);
+        Assert.Equal(paid.type is ProductType.Skin or ProductType.Coin ? 0 : paid.count, bonuses);
+        Assert.False(wheel.inSpin);
+        Assert.True(wheel.inIdle);
+    }
+
+    [Fact]
+    public void AVideoNotWatchedThroughLeavesTheWheelIdleAndReadyForTheNext()
+    {
+        var wheel = OpenWheel();
+        wheel.spinForAd();
+        video.Finish(false);
+        Assert.False(wheel.inSpin);
+        wheel.spinForAd();
+        Assert.Equal(2, video.Placements.Count);
+    }
+
+    [Theory]
+    [InlineData("", SkinName.Paint)]
+    [InlineData("Paint Pirate", SkinName.Disco)]
+    // Every offered look owned: sector 0 shows its own prize.
+    [InlineData("Paint Pirate Disco Oranje Bubble BlueLava", SkinName.None)]
+    public void SectorZeroOffersTheFirstBombLookNotOwned(string owned, SkinName offered)
+    {
+        foreach (var name in owned.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            scene.Profile.setSkinAvailable(SkinCategory.Bombs, Enum.Parse<SkinName>(name));
+        var first = OpenWheel().sectors[0]!;
+        if (offered == SkinName.None) Assert.Equal((ProductType.Coin, 500), (first.info!.type, first.info.count));
+        else
+        {
+            Assert.Equal((ProductType.Skin, offered), (first.info!.type, first.info.skinType));
+            Assert.Equal("skin-" + offered.ToString().ToLowerInvariant(), first.icon!.SpriteName);
+        }
+    }
+
+    [Fact]
+    public void WinningTheLastLookNotOwnedRefillsSectorZeroAtOnce()
+    {
+        foreach (var name in new[] { SkinName.Paint, SkinName.Pirate, SkinName.Disco, SkinName.Oranje, SkinName.Bubble })
+            scene.Profile.setSkinAvailable(SkinCategory.Bombs, name);
+        var wheel = OpenWheel();
+        var won = wheel.sectors[0]!.info!;
+        Assert.Equal(SkinName.BlueLava, won.skinType);
+        wheel.setSectors(won);
+        Assert.Equal(ProductType.Coin, wheel.sectors[0]!.info!.type);
+    }
+}
