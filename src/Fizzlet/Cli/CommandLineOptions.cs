@@ -15,6 +15,8 @@ public sealed record CommandLineOptions
     /// <summary>The interface language code; kept for the localisation layer.</summary>
     public string? Language { get; init; }
     public int? Seed { get; init; }
+    /// <summary>--gift: the gift text of the push message the game is started from ("Coins_500").</summary>
+    public string? Gift { get; init; }
     public int? HeadlessFrames { get; init; }
     public string? ScriptPath { get; init; }
     public bool Headless { get; init; }

@@ -53,6 +53,11 @@ public static class CommandLineParser
                 case "--level": o = o with { Level = Int(name, Value(), FirstLevel, LastLevel) }; break;
                 case "--lang": o = o with { Language = Language(Value()) }; break;
                 case "--seed": o = o with { Seed = Int(name, Value(), int.MinValue, int.MaxValue) }; break;
+                case "--gift":
+                    var gift = Value();
+                    if (gift.Trim().Length == 0) throw new CommandLineException("--gift needs a gift, as in Coins_500");
+                    o = o with { Gift = gift };
+                    break;
                 case "--headless-frames": o = o with { HeadlessFrames = Int(name, Value(), 1, int.MaxValue) }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--dev": NoValue(); o = o with { Dev = true }; break;
@@ -116,6 +121,7 @@ public static class CommandLineParser
         OnlyWith("--scene", "playing (no command)", playing);
         OnlyWith("--level", "playing (no command)", playing);
         OnlyWith("--headless-frames", "playing (no command)", playing);
+        OnlyWith("--gift", "playing (no command)", playing);
         OnlyWith("--headless", "run-script", o.Command == GameCommand.RunScript);
         OnlyWith("--frames", "screenshot", o.Command == GameCommand.Screenshot);
         if (o.Scene != null && o.Level != null) throw new CommandLineException("give only one of --scene and --level");

@@ -42,6 +42,8 @@ public static class CommandLineUsage
           --seed N              seed of the game's random numbers (default: 0 for headless runs and
                                 scripts, a fresh one when playing)
           --headless-frames N   play N frames without a window and exit (a smoke run)
+          --gift KIND_AMOUNT    start as if from a push message carrying that gift: Coins_500, Hint_3,
+                                X2_5 or Rocket_3; the menu gives it through the prize popup
           --headless            run-script: run without a window (screenshot lines then fail)
           --frames N            screenshot: frames to run before the picture (default 30)
           --dev                 developer mode: F12 or the small DEV button (on the map and in levels)

@@ -252,6 +252,7 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
         PopupShowcase.Register(context);
         if (o.Dev) context.GetSystem<GameSettings>().Set(DevMode.SettingKey, "true");
         if (o.Language != null && EnumNames.TryParse<LangType>(o.Language, out var language)) context.GetSystem<RunLanguage>().Language = language;
+        if (o.Gift != null) context.GetSystem<Services.PushPayloadListener>().StartedFrom(o.Gift);
         services.PrepareEngine?.Invoke(context);
         return context;
     }

@@ -98,6 +98,21 @@ public static class GameScriptCommands
             "check that an object of the scene, found by a path of names from a root, is drawn (shown) or there but not drawn (hidden)"));
         commands.Register(new("solve", "solve", 0, _ => Solve,
             "reload the current level in hint mode and play its hint scenario through the pointer up to the result, as validate does"));
+        commands.Register(new("gift", "gift KIND_AMOUNT", 1, a =>
+        {
+            var payload = a.Text(0);
+            return r =>
+            {
+                Services.PushPayloadListener.Current.Open(payload);
+                r.Frame();
+            };
+        }, "open a push message carrying that gift (Coins_500, Hint_3, X2_5, Rocket_3): once the menu has been shown its prize popup opens at once, before that at the menu's start"));
+        commands.Register(new("expect-event", "expect-event NAME [COUNT]", 1, 2, a =>
+        {
+            var name = a.Text(0);
+            int? count = a.Count > 1 ? a.Int(1, min: 0) : null;
+            return _ => ExpectEvent(name, count);
+        }, "check that the analytics heard the event NAME COUNT times, or at least once: its name as sent (LevelFinished, level-achieved) or the type of an Event (level_passed)"));
         return commands;
     }
 
@@ -274,6 +289,13 @@ public static class GameScriptCommands
         if (found != state) throw PlayScriptFailure.Expected($"level {level} {state}", $"level {level} {found}");
         if (medals is { } wanted && button.medals != wanted)
             throw PlayScriptFailure.Expected($"level {level} with {wanted} medals", $"{button.medals} medals");
+    }
+
+    static void ExpectEvent(string name, int? expected)
+    {
+        var found = Services.LocalAnalyticsLog.Current.Count(name);
+        if (expected is { } count ? found != count : found == 0)
+            throw PlayScriptFailure.Expected(expected is { } n ? $"the event {name} {n} times" : $"the event {name}", found.ToString(CultureInfo.InvariantCulture));
     }
 
     static void ExpectPopup(string expected)

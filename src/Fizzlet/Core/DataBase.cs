@@ -492,6 +492,10 @@ public sealed class DataBase : Behaviour
         return list.Count == 0 ? 0 : list.Max();
     }
 
+    /// <summary>The largest build index of a level entered, the tutorial levels left out; 0 before the first level.</summary>
+    public int getLatestLevelIndex() =>
+        ReadLevelsAchieved().Where(i => i is >= LevelLoader.FirstLevelIndex and <= LevelLoader.LastLevelBuildIndex).DefaultIfEmpty(0).Max();
+
     // ----- hints -----
 
     DigitArchive? hintLevels;

@@ -59,9 +59,10 @@ public sealed class Ubermind : Behaviour
         current = this;
         GameObject.DontDestroyOnLoad(GameObject);
 
+        // The clock first: the analytics facades report its focus changes.
+        sch = GetComponent<Scheduler>() ?? GameObject.AddComponent<Scheduler>();
         analytic = new AnalyticManager(this);
         vantroAnal = new VantroAnalManager(this);
-        sch = GetComponent<Scheduler>() ?? GameObject.AddComponent<Scheduler>();
         sch.OnDailyDue += OpenDailyBonus;
         // The video back end starts loading now, so the first offer of the run finds a video ready.
         _ = AdController.instance;

@@ -3,6 +3,7 @@ using Fizzlet.Art.Map;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
+using Fizzlet.Services;
 
 namespace Fizzlet.Map;
 
@@ -92,6 +93,12 @@ public sealed class ComicsSceneScript : Behaviour
     {
         if (leaving) return;
         leaving = true;
+        // The story's own end leads on too; only a skip is reported as one.
+        if (state == StateSkipping)
+        {
+            AnalyticManager.instance?.logComicsSkipped();
+            VantroAnalManager.instance?.ComicsSkipped();
+        }
         switch (comicsIndex)
         {
             case IntroComics:

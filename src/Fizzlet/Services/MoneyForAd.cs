@@ -53,7 +53,7 @@ public sealed class MoneyForAd : Behaviour
     /// <summary>Both analytics services hear of a TV video.</summary>
     public static void ReportWatched(TvId tv)
     {
-        AnalyticManager.instance?.logTvAdWatched(tv, DataBase.instance?.getLastAchievedLevelIndex() ?? 0);
+        AnalyticManager.instance?.logTvAdWatched(tv, DataBase.instance?.getLatestLevelIndex() ?? 0);
         VantroAnalManager.instance?.TvAdWatched();
     }
 }

@@ -69,6 +69,7 @@ public sealed class RewardedAdBackEnd : IAd
     {
         retryRewAttempt++;
         Log.Info($"rewarded_ad_failed: {errorCode}");
+        VantroAnalManager.instance?.RewardedAdFailed(errorCode.ToString(System.Globalization.CultureInfo.InvariantCulture));
         LoadRewardedAd(BackOffSeconds(retryRewAttempt));
         Tell(false);
     }

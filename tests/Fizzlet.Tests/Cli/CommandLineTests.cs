@@ -10,6 +10,7 @@ public sealed class CommandLineTests
     [InlineData("--level 125 --fullscreen", "Play start=126 level=125 fullscreen=True")]
     [InlineData("--scene Gallery --windowed --lang RU --seed=-7", "Play start=Gallery fullscreen=False lang=ru seed=-7")]
     [InlineData("--headless-frames 120 --data-dir /tmp/p", "Play start=0 frames=120 data=/tmp/p")]
+    [InlineData("--gift Coins_500 --level 3", "Play start=4 level=3 gift=Coins_500")]
     [InlineData("run-script level.play --headless --lang esp", "RunScript script=level.play headless lang=esp")]
     [InlineData("--seed 3 run-script level.play --fullscreen", "RunScript script=level.play fullscreen=True seed=3")]
     [InlineData("screenshot 0 out/menu.png --frames 5", "Screenshot shot=0->out/menu.png frames=5")]
@@ -45,6 +46,9 @@ public sealed class CommandLineTests
     [InlineData("--level 3 run-script a.play", "--level only goes with playing (no command)")]
     [InlineData("print-profile --headless", "--headless only goes with run-script")]
     [InlineData("--frames 3", "--frames only goes with screenshot")]
+    [InlineData("--gift", "--gift needs a value")]
+    [InlineData("--gift=", "--gift needs a gift, as in Coins_500")]
+    [InlineData("run-script a.play --gift Coins_5", "--gift only goes with playing (no command)")]
     [InlineData("screenshot 0 out.jpg", "screenshot: 'out.jpg' is not a .png file")]
     [InlineData("screenshot 0", "screenshot needs SCENE OUT.png")]
     [InlineData("level-sheet", "level-sheet needs OUTDIR")]
@@ -82,6 +86,7 @@ public sealed class CommandLineTests
         if (o.Fullscreen != null) parts.Add($"fullscreen={o.Fullscreen}");
         if (o.Language != null) parts.Add($"lang={o.Language}");
         if (o.Seed != null) parts.Add($"seed={o.Seed}");
+        if (o.Gift != null) parts.Add($"gift={o.Gift}");
         if (o.DataDir != null) parts.Add($"data={o.DataDir}");
         if (o.ValidateLevels.Count > 0) parts.Add($"levels={string.Join(',', o.ValidateLevels)}");
         if (o.Verbose) parts.Add("verbose");

@@ -188,6 +188,7 @@ public sealed class UbermindTests : IDisposable
             flow.Start(1);
             flow.CreateDirector();
             LocalAnalyticsLog.Current.UseDataFolder(dataFolder);
+            var before = LocalAnalyticsLog.Current.Records.Count;
             foreach (var enter in new Action[]
                      {
                          () => LevelLoader.loadLevel(20), LevelLoader.loadMap, () => LevelLoader.loadLevel(20),
@@ -199,9 +200,9 @@ public sealed class UbermindTests : IDisposable
             }
 
             Assert.Equal("20,130", flow.Store.GetString("LevelsAchieved"));
-            var records = LocalAnalyticsLog.Current.Records;
+            var records = LocalAnalyticsLog.Current.Records.Skip(before).ToList();
             Assert.Equal(new object[] { 19f, 0.1f },
-                records.Where(r => r.Name == "level-achieved").Select(r => r.Parameters["level"]));
+                records.Where(r => r.Name == "level-achieved" && r.Channel == UsageAnalytics.Channel).Select(r => r.Parameters["level"]));
             Assert.Single(records, r => r.Name == "fb_mobile_complete_registration");
             Assert.Single(records, r => r.Name == "tj_marker_Level_Achieved_19_test");
             Assert.Equal(1, flow.Store.GetInt("isAnalLevel19AchievedMark"));

@@ -35,8 +35,10 @@ public sealed class FaultTableTests(ITestOutputHelper output) : IDisposable
         var game = Read("game.err");
         Assert.True(Read("game.exit") == "0", $"the game's play script failed:\n{game}");
         Assert.DoesNotContain(Lines(game), l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal) || l.StartsWith("Error:", StringComparison.Ordinal));
-        // The run's log file lives in the same folder and may say that it cannot be written either: a line of its own.
-        var warnings = Lines(game).Where(l => l.StartsWith("Warning:", StringComparison.Ordinal) && !l.Contains("fizzlet.log")).ToList();
+        // The run's log file and the analytics log live in the same folder and may say that they cannot be written
+        // either: lines of their own.
+        var warnings = Lines(game).Where(l => l.StartsWith("Warning:", StringComparison.Ordinal) && !l.Contains("fizzlet.log")
+            && !l.Contains(Fizzlet.Services.LocalAnalyticsLog.FileName)).ToList();
         if (cause == null)
         {
             Assert.Empty(warnings);

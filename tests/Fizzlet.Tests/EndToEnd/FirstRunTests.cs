@@ -15,4 +15,17 @@ public sealed class FirstRunTests : IDisposable
         (exit, output) = ShippedProgram.RunScript("second-run-no-consent.play", dataDir);
         Assert.True(exit == 0, output);
     }
+
+    [Fact]
+    public void AFirstRunFromAPushGiftPaysItOnceAndTheNextRunDoesNotAgain()
+    {
+        foreach (var gift in new[] { true, false })
+        {
+            string[] run = gift ? ["--gift", "Coins_500", "--headless-frames", "30", "--data-dir", dataDir] : ["--headless-frames", "30", "--data-dir", dataDir];
+            var (exit, output) = ShippedProgram.Run(run);
+            Assert.True(exit == 0, output);
+            var (_, profile, _) = ShippedProgram.RunApart("print-profile", "--data-dir", dataDir);
+            Assert.Contains("\"CoinCount\": {\"type\": \"int\", \"value\": 500}", profile);
+        }
+    }
 }

@@ -35,7 +35,8 @@ public sealed class TvOfferTests : IDisposable
         scene.Dispose();
     }
 
-    int Reports(string name) => LocalAnalyticsLog.Current.Records.Count(r => r.Name == name
+    // Each service of the second vocabulary hears it once.
+    int Reports(string name) => LocalAnalyticsLog.Current.Records.Count(r => r.Name == name && r.Channel != CustomEventAnalytics.Channel
         && (name != "TVAdWatched" || Equals(r.Parameters["type"], "LabTV")));
 
     [Theory]
