@@ -110,7 +110,7 @@ public sealed class LevelBenchmark : IBenchmark
     }
 
     /// <summary>The engine validate plays a level in: the game's components and art, the shipped scenes, a profile in memory.</summary>
-    static EngineContext CreateEngine()
+    internal static EngineContext CreateEngine()
     {
         GameRegistry.Register();
         var context = new EngineContext(seed: GameCommandLine.ToolRunSeed) { Settings = new MemorySettingsStore() };
@@ -125,7 +125,7 @@ public sealed class LevelBenchmark : IBenchmark
         return LevelValidator.ShippedLevels(host.Context.Scenes.Catalogue).ToList();
     }
 
-    static double Median(IEnumerable<double> values)
+    internal static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
