@@ -1,4 +1,7 @@
+using System.Numerics;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Physics;
+using Fizzlet.Gameplay;
 using Fizzlet.Mechanisms.Electricity;
 using Fizzlet.Tests.Audio;
 using Fizzlet.Tests.Gameplay;
@@ -147,5 +150,55 @@ public sealed class PowerNetworkTests : IDisposable
         matrix.moveDown();
         Assert.Single(warnings.Lines);
         Assert.All(cells, c => Assert.False(c.InputEl));
+    }
+
+    [Fact]
+    public void AnArcWithATimerGoesOffThatLongAfterEachSwitchOnAndRepeatedPowerDoesNotRestartIt()
+    {
+        var arc = Point<Lightning>("Arc");
+        arc.autodisableTime = 2;
+        arc.setInputEl(true);
+        bench.RunGameSeconds(1.5f);
+        // A wire repeats its power every frame.
+        arc.setInputEl(true);
+        bench.RunGameSeconds(0.6f);
+        Assert.False(arc.InputEl);
+
+        arc.setInputEl(true);
+        bench.RunGameSeconds(1.9f);
+        Assert.True(arc.InputEl);
+        bench.RunGameSeconds(0.2f);
+        Assert.False(arc.InputEl);
+    }
+
+    [Fact]
+    public void TheHintPutsAPlugIntoTheFirstFreeHolderAtItsPointOnly()
+    {
+        static SocketHole Hole(string name)
+        {
+            var hole = new GameObject(name) { Tag = Tags.Socket };
+            hole.AddComponent<BoxCollider2D>().IsTrigger = true;
+            return hole.AddComponent<SocketHole>();
+        }
+        static SocketPlug Plug(string name)
+        {
+            var plug = new GameObject(name);
+            plug.Transform.Position = new Vector3(3, 0, 0);
+            plug.AddComponent<Rigidbody2D>().GravityScale = 0;
+            return plug.AddComponent<SocketPlug>();
+        }
+        var (first, second) = (Hole("First"), Hole("Second"));
+        var (plugA, plugB) = (Plug("A"), Plug("B"));
+        bench.Host.RunFrames(2);
+        var span = new HintSpan { type = HintSpanType.WaitForMove, pos = Vector3.Zero };
+
+        plugA.subClick(span);
+        Assert.Same(plugA, first.getPluggedObj() ?? second.getPluggedObj());
+        Assert.True(first.getPluggedObj() == null || second.getPluggedObj() == null);
+        plugB.subClick(span);
+        Assert.NotNull(first.getPluggedObj());
+        Assert.NotNull(second.getPluggedObj());
+        Assert.NotSame(first.getPluggedObj(), second.getPluggedObj());
+        Assert.Equal(Vector2.Zero, plugB.Transform.Position.XY());
     }
 }
