@@ -117,6 +117,32 @@ public sealed class WorkshopDemoTests
     }
 
     [Fact]
+    public void TheLeverPowersTheRouterWhoseButtonStepsItsLitBranch()
+    {
+        using var stage = new RopeStage(Demo);
+        var router = Named<Router>("Router");
+        var lights = new[] { "Branch1Light", "Branch2Light", "Branch3Light" }.Select(Named<LightIndicator>).ToArray();
+        stage.Bench.Host.RunFrames(5);
+        bool[] Lit() => lights.Select(l => l.IsOn).ToArray();
+
+        void Tap(string name)
+        {
+            var at = GameObject.Find(name)!.Transform.Position.XY();
+            stage.Pointer(at, true);
+            stage.Pointer(at, false);
+        }
+        Tap("Lever");
+        Assert.True(router.IsOn);
+        Assert.Equal([true, false, false], Lit());
+        Tap("StepButton");
+        Assert.Equal([false, true, false], Lit());
+        stage.Bench.RunGameSeconds(0.5f);
+        Assert.Equal(1f, lights[1].transDelta);
+        Tap("Lever");
+        Assert.Equal([false, false, false], Lit());
+    }
+
+    [Fact]
     public void TheHintDragsThePlugInAndTheLevelIsWon()
     {
         using var stage = new RopeStage(Demo, hint: true);
