@@ -2,6 +2,7 @@ using System.Numerics;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Gameplay;
+using Fizzlet.Mechanisms;
 using Fizzlet.Mechanisms.Electricity;
 using Fizzlet.Tests.Audio;
 using Fizzlet.Tests.Gameplay;
@@ -200,5 +201,28 @@ public sealed class PowerNetworkTests : IDisposable
         Assert.NotNull(second.getPluggedObj());
         Assert.NotSame(first.getPluggedObj(), second.getPluggedObj());
         Assert.Equal(Vector2.Zero, plugB.Transform.Position.XY());
+    }
+
+    [Theory]
+    // After half a second's wait, on for a second and off for a second, starting with the phase asked for.
+    [InlineData(PlayState.On, new[] { false, true, true, false, false, true })]
+    [InlineData(PlayState.Off, new[] { false, false, false, true, true, false })]
+    public void ATimedSwitcherWaitsThenCyclesFromItsFirstPhaseUntilStopped(PlayState first, bool[] everyHalfSecond)
+    {
+        var point = Point<ElectricityPoint>("Point");
+        var timer = point.GameObject.AddComponent<ElectricityAutoSwitch>();
+        (timer.delayInStart, timer.stateOnStart) = (0.5f, first);
+        bench.RunGameSeconds(0.25f);
+        var seen = new List<bool>();
+        foreach (var _ in everyHalfSecond)
+        {
+            seen.Add(point.InputEl);
+            bench.RunGameSeconds(0.5f);
+        }
+        Assert.Equal(everyHalfSecond, seen);
+
+        timer.turnOff(true);
+        bench.RunGameSeconds(3f);
+        Assert.True(point.InputEl);
     }
 }

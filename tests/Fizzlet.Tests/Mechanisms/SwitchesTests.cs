@@ -209,4 +209,23 @@ public sealed class SwitchesTests : IDisposable
         Assert.InRange(seen.Min(), 1f, 1.3f);
         Assert.InRange(seen.Max(), 4.7f, 5f);
     }
+
+    [Fact]
+    public void AColourFaderFadesItsPicturesAndLinesOutOverItsTime()
+    {
+        var fader = new GameObject("Fader").AddComponent<ColorChange>();
+        var picture = new GameObject("Picture").AddComponent<SpriteRenderer>();
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.EndColor = Color.White with { A = 0.5f };
+        (fader.spriteGroup, fader.lineRenderGroup, fader.fadeTime) = ([picture], [line], 2f);
+        stage.Bench.Host.Frame();
+
+        fader.ColorFadeoff();
+        stage.Bench.RunGameSeconds(1f);
+        Assert.InRange(picture.Color.A, 0.45f, 0.55f);
+        Assert.InRange(line.EndColor.A, 0.2f, 0.3f);
+        stage.Bench.RunGameSeconds(1.1f);
+        Assert.Equal(0f, picture.Color.A);
+        Assert.Equal(0f, line.StartColor.A);
+    }
 }
