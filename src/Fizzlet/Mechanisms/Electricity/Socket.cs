@@ -18,9 +18,11 @@ public sealed class Socket : PlugHolder
 
     protected override bool FollowsPlug => !isSource;
 
-    protected override void Awake()
+    /// <summary>A source is powered before the first frame rather than at creation: what it feeds is awake by then.</summary>
+    protected override void Start()
     {
         if (isSource) setInputEl(true);
+        base.Start();
     }
 
     public override void plug(SocketPlug? plug)
