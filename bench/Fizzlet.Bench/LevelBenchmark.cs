@@ -40,21 +40,7 @@ public sealed class LevelBenchmark : IBenchmark
             Console.Error.WriteLine("usage: level [BUILD-INDEX] [RUNS] (a level's build index, a positive number of runs)");
             return 2;
         }
-        var wasVerbose = Log.Verbose;
-        Log.Verbose = false;
-        try
-        {
-            return Measure(buildIndex, runs);
-        }
-        catch (PlayScriptFailure e)
-        {
-            Console.Error.WriteLine($"level: the hint did not play through: {e.Message}");
-            return 1;
-        }
-        finally
-        {
-            Log.Verbose = wasVerbose;
-        }
+        return CountingHost.Quietly(Name, () => Measure(buildIndex, runs));
     }
 
     static int Measure(int? chosen, int runs)
@@ -106,7 +92,7 @@ public sealed class LevelBenchmark : IBenchmark
         var booms = LevelValidator.PlayHint(runner, steps).Record.bombCount;
         clock.Stop();
         return new LevelRun(buildIndex, objects, booms, time.FrameCount - startFrame, time.UnscaledTimeAsDouble - startSeconds,
-            clock.Elapsed.TotalSeconds, host.BurningFrames, host.BurningBytes);
+            clock.Elapsed.TotalSeconds, host.CountedFrames, host.CountedBytes);
     }
 
     /// <summary>The engine validate plays a level in: the game's components and art, the shipped scenes, a profile in memory.</summary>

@@ -37,21 +37,7 @@ public sealed class WorkshopBenchmark : IBenchmark
             Console.Error.WriteLine("usage: workshop [SCENE] [RUNS] (a scene name or a level's build index, a positive number of runs)");
             return 2;
         }
-        var wasVerbose = Log.Verbose;
-        Log.Verbose = false;
-        try
-        {
-            return Measure(scene, runs);
-        }
-        catch (PlayScriptFailure e)
-        {
-            Console.Error.WriteLine($"workshop: the hint of {scene} did not play through: {e.Message}");
-            return 1;
-        }
-        finally
-        {
-            Log.Verbose = wasVerbose;
-        }
+        return CountingHost.Quietly($"{Name} {scene}", () => Measure(scene, runs));
     }
 
     static int Measure(string scene, int runs)
@@ -99,6 +85,6 @@ public sealed class WorkshopBenchmark : IBenchmark
         LevelValidator.PlayHint(runner, steps);
         clock.Stop();
         return new Run(objects, host.Wires, time.FrameCount - startFrame, time.UnscaledTimeAsDouble - startSeconds, clock.Elapsed.TotalSeconds,
-            host.FlowingFrames, host.FlowingBytes);
+            host.CountedFrames, host.CountedBytes);
     }
 }
