@@ -40,21 +40,7 @@ public sealed class LevelBenchmark : IBenchmark
             Console.Error.WriteLine("usage: level [BUILD-INDEX] [RUNS] (a level's build index, a positive number of runs)");
             return 2;
         }
-        var wasVerbose = Log.Verbose;
-        Log.Verbose = false;
-        try
-        {
-            return Measure(buildIndex, runs);
-        }
-        catch (PlayScriptFailure e)
-        {
-            Console.Error.WriteLine($"level: the hint did not play through: {e.Message}");
-            return 1;
-        }
-        finally
-        {
-            Log.Verbose = wasVerbose;
-        }
+        return CountingHost.Quietly(Name, () => Measure(buildIndex, runs));
     }
 
     static int Measure(int? chosen, int runs)
@@ -106,11 +92,11 @@ public sealed class LevelBenchmark : IBenchmark
         var booms = LevelValidator.PlayHint(runner, steps).Record.bombCount;
         clock.Stop();
         return new LevelRun(buildIndex, objects, booms, time.FrameCount - startFrame, time.UnscaledTimeAsDouble - startSeconds,
-            clock.Elapsed.TotalSeconds, host.BurningFrames, host.BurningBytes);
+            clock.Elapsed.TotalSeconds, host.CountedFrames, host.CountedBytes);
     }
 
     /// <summary>The engine validate plays a level in: the game's components and art, the shipped scenes, a profile in memory.</summary>
-    static EngineContext CreateEngine()
+    internal static EngineContext CreateEngine()
     {
         GameRegistry.Register();
         var context = new EngineContext(seed: GameCommandLine.ToolRunSeed) { Settings = new MemorySettingsStore() };
@@ -125,7 +111,7 @@ public sealed class LevelBenchmark : IBenchmark
         return LevelValidator.ShippedLevels(host.Context.Scenes.Catalogue).ToList();
     }
 
-    static double Median(IEnumerable<double> values)
+    internal static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;

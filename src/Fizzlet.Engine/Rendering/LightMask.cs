@@ -92,12 +92,12 @@ public sealed class LightMask : Renderer
 
     static void DrawLight(Light2D light, in ViewTransform view)
     {
-        var r = light.WorldRadius * view.PixelsPerUnit;
-        if (r <= 0) return;
+        var (strength, core, rim) = light.Profile();
+        var r = rim * view.PixelsPerUnit;
+        if (r <= 0 || strength <= 0) return;
         var centre = view.ToPixels(light.Transform.Position.XY());
-        var inner = Math.Clamp(light.InnerRadius, 0f, 1f) * r;
-        var strength = (byte)(Math.Clamp(light.Intensity, 0f, 1f) * 255);
-        var full = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, strength);
+        var inner = core * view.PixelsPerUnit;
+        var full = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(strength * 255));
         var none = new Raylib_cs.Color(0, 0, 0, 0);
         var white = Gfx.WhiteTexture;
         Gfx.BeginTriangles(white, LightSegments * 9);

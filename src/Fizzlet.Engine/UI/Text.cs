@@ -11,12 +11,6 @@ namespace Fizzlet.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    static readonly Vector2[] OutlineDirections =
-    [
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
-
     readonly TextLayout layout = new();
     string content = "";
     string? laidContent;
@@ -63,17 +57,6 @@ public sealed class Text : Graphic
     public float PreferredHeight => Layout.Height;
     public int MissingGlyphCount => Layout.MissingGlyphs;
 
-    /// <summary>The pen position (top-left of the line box) of a line, in the element's own space.</summary>
-    Vector2 LineOrigin(TextLayout l, int line, Rect r)
-    {
-        var column = (int)Alignment % 3;
-        var row = (int)Alignment / 3;
-        var lineWidth = l.Lines[line].Width;
-        var x = r.X + column switch { 0 => 0, 1 => (r.Width - lineWidth) / 2, _ => r.Width - lineWidth };
-        var top = r.YMax - row switch { 0 => 0, 1 => (r.Height - l.Height) / 2, _ => r.Height - l.Height };
-        return new Vector2(x, top - line * l.LineHeight);
-    }
-
     /// <summary>Each visible glyph's pen box in canvas space (advance wide, one line high), with its codepoint.</summary>
     public void GetGlyphCanvasRects(List<(int Codepoint, Rect Box)> output)
     {
@@ -83,7 +66,7 @@ public sealed class Text : Graphic
         var map = Affine2.Of(Transform);
         for (var line = 0; line < l.Lines.Count; line++)
         {
-            var origin = LineOrigin(l, line, r);
+            var origin = GlyphQuads.LineOrigin(l, line, r, Alignment);
             var tl = l.Lines[line];
             for (var i = tl.First; i < tl.First + tl.Count; i++)
             {
@@ -114,44 +97,6 @@ public sealed class Text : Graphic
         if (!f.HasAtlasFor(pixelSize)) return;
         var atlas = f.AtlasFor(pixelSize);
         if (atlas == null || !atlas.Valid) return;
-        var l = Layout;
-        var r = RectTransform.Rect;
-        var map = Affine2.Of(Transform);
-        if (OutlineWidth > 0 && OutlineColor.A > 0)
-        {
-            var outline = Gfx.Premul(OutlineColor with { A = OutlineColor.A * color.A });
-            foreach (var d in OutlineDirections) DrawGlyphs(dc, atlas, l, r, map, d * OutlineWidth, outline);
-        }
-        DrawGlyphs(dc, atlas, l, r, map, Vector2.Zero, Gfx.Premul(color));
-    }
-
-    void DrawGlyphs(DrawContext dc, FontAtlas atlas, TextLayout l, Rect r, in Affine2 map, Vector2 shift, Raylib_cs.Color c)
-    {
-        var u = FontSize / atlas.Size;
-        var pad = atlas.Padding;
-        var texW = (float)atlas.Texture.Width;
-        var texH = (float)atlas.Texture.Height;
-        var lift = (l.LineHeight - FontSize) / 2;
-        for (var line = 0; line < l.Lines.Count; line++)
-        {
-            var origin = LineOrigin(l, line, r) + shift;
-            var tl = l.Lines[line];
-            for (var i = tl.First; i < tl.First + tl.Count; i++)
-            {
-                var g = l.Glyphs[i];
-                if (g.Codepoint is ' ' or '\t') continue;
-                var src = atlas.Sources[g.Glyph];
-                if (src.Width <= 0 || src.Height <= 0) continue;
-                var off = atlas.Offsets[g.Glyph];
-                var x0 = origin.X + g.X + (off.X - pad) * u;
-                var y0 = origin.Y - lift - (off.Y - pad) * u;
-                var w = (src.Width + 2 * pad) * u;
-                var h = (src.Height + 2 * pad) * u;
-                float s0 = (src.X - pad) / texW, t0 = (src.Y - pad) / texH, s1 = (src.X + src.Width + pad) / texW, t1 = (src.Y + src.Height + pad) / texH;
-                Gfx.Quad(atlas.Texture.Id,
-                    dc.ToPixels(map.Apply(x0, y0)), dc.ToPixels(map.Apply(x0, y0 - h)), dc.ToPixels(map.Apply(x0 + w, y0 - h)), dc.ToPixels(map.Apply(x0 + w, y0)),
-                    new Vector2(s0, t0), new Vector2(s0, t1), new Vector2(s1, t1), new Vector2(s1, t0), c);
-            }
-        }
+        GlyphQuads.DrawOutlined(dc, atlas, Layout, FontSize, RectTransform.Rect, Alignment, Affine2.Of(Transform), color, OutlineColor, OutlineWidth);
     }
 }

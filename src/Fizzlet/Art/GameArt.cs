@@ -41,6 +41,7 @@ public static class GameArt
                 Creatures.CreaturePainters.Register(),
                 Decor.DecorPainters.Register(),
                 Interface.WheelPainters.Register(),
+                Workshop.WorkshopPainters.Register(),
             ];
         }
     }

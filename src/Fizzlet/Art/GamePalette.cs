@@ -114,6 +114,13 @@ public static class GamePalette
     public static readonly Color MeadowHill = Hex("#5E9E5E");
     public static readonly Color WorkshopWall = Hex("#7A5540");
     public static readonly Color WorkshopBrass = Hex("#B08A4C");
+    public static readonly Color Copper = Hex("#D9773A");
+    public static readonly Color CopperDark = Hex("#9A4A22");
+    public static readonly Color Rubber = Hex("#3A3340");
+    public static readonly Color Filament = Hex("#FFB23E");
+    public static readonly Color Arc = Hex("#BFE8FF");
+    public static readonly Color ArcCore = Hex("#F4FBFF");
+    public static readonly Color LampGlow = Hex("#FFE6A8");
     public static readonly Color MineRock = Hex("#4B4652");
     public static readonly Color MineLantern = Hex("#F2B45A");
     public static readonly Color HarbourSea = Hex("#3E7FA8");

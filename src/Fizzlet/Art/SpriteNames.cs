@@ -59,6 +59,30 @@ public static class SpriteNames
     public const string HeroBrow = "hero-brow";
     public const string HeroHand = "hero-hand";
 
+    // The Workshop's mechanisms (lamps and indicators are painted to be tinted or lit by the lights over them)
+    public const string SwitchOn = "switch-on";
+    public const string SwitchOff = "switch-off";
+    public const string RouterDial = "router-dial";
+    public const string RouterArrow = "router-arrow";
+    public const string PushButtonUp = "push-button-up";
+    public const string PushButtonDown = "push-button-down";
+    public const string LampOn = "lamp-on";
+    public const string LampOff = "lamp-off";
+    public const string IndicatorGlass = "indicator-glass";
+    public const string IndicatorRim = "indicator-rim";
+    public const string Socket = "socket";
+    public const string SocketHole = "socket-hole";
+    public const string Plug = "plug";
+    public const string WireCable = "wire";
+    public const string JunctionBox = "junction-box";
+    public const string Coil = "coil";
+    public const string Motor = "motor";
+    public const string Gear = "gear";
+    public const string Capacitor = "capacitor";
+    public const string Electrode = "electrode";
+    public const string Pipe = "pipe";
+    public const string WorkshopFloor = "workshop-floor";
+
     // Level backgrounds, one per map region (19.2 x 10.8 units: scale by the camera's size / 5.4)
     public const string BackgroundMeadow = "bg-meadow";
     public const string BackgroundWorkshop = "bg-workshop";

@@ -65,6 +65,12 @@ public static class GameClips
         ["Lightning"] = MachineSounds.Lightning,
         ["Laser"] = MachineSounds.Laser,
         ["Magnet"] = MachineSounds.Magnet,
+        ["Hum"] = MachineSounds.Hum,
+        ["Buzz"] = MachineSounds.Buzz,
+        ["Spark"] = MachineSounds.Spark,
+        ["LeverClick"] = MachineSounds.LeverClick,
+        ["DialClick"] = MachineSounds.DialClick,
+        ["PushClick"] = MachineSounds.PushClick,
         // Birds
         ["Tweet"] = CreatureSounds.Tweet,
         ["Boom"] = CreatureSounds.Boom,

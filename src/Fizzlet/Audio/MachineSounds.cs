@@ -79,4 +79,73 @@ public static class MachineSounds
         b.Tone(0, length, Waveform.Square, 100f, ClipCanvas.LoopEnvelope(), 0.06f, lowPass: 600f);
         return c.Add(b);
     }
+
+    /// <summary>A lamp's or a transformer's mains hum: a 100 Hz tone with its overtones and a thin buzz (loop).</summary>
+    public static ClipCanvas Hum()
+    {
+        const float length = 1f;
+        var c = new ClipCanvas(length, -18, loop: true);
+        var b = c.Layer();
+        b.Tone(0, length, Waveform.Sine, 100f, ClipCanvas.LoopEnvelope(), 0.5f);
+        b.Tone(0, length, Waveform.Sine, 200f, ClipCanvas.LoopEnvelope(), 0.3f);
+        b.Tone(0, length, Waveform.Saw, 100f, ClipCanvas.LoopEnvelope(), 0.06f, lowPass: 900f);
+        return c.Add(b);
+    }
+
+    /// <summary>Power arriving: a short electric buzz that flares and dies with a crackle.</summary>
+    public static ClipCanvas Buzz()
+    {
+        var c = new ClipCanvas(0.4f, -8);
+        var b = c.Layer();
+        b.Tone(0, 0.2f, Waveform.Saw, 120f, new Envelope(0.005f, 0.1f, 0.6f, 0.12f), 0.5f, lowPass: 2200f, vibratoDepth: 0.04f, vibratoRate: 30);
+        b.Tone(0, 0.2f, Waveform.Square, 240f, new Envelope(0.005f, 0.08f, 0.4f, 0.1f), 0.15f, lowPass: 3000f);
+        b.Crackles(0, 0.25f, 0.02f, 0.015f, 0.5f, seed: 441, highPass: 2000f);
+        return c.Add(b);
+    }
+
+    /// <summary>A lever thrown: a heavy metal clack with a spring's ring.</summary>
+    public static ClipCanvas LeverClick()
+    {
+        var c = new ClipCanvas(0.18f, -5);
+        var b = c.Layer();
+        b.Thump(0, 240, 110, 0.05f, 0.7f);
+        b.Noise(0, 0.004f, NoiseColor.White, Envelope.Percussive(0.02f), 0.6f, highPass: 2500f, seed: 451);
+        b.Tone(0.002f, 0.01f, Waveform.Triangle, 2600f, Envelope.Percussive(0.09f), 0.12f);
+        return c.Add(b);
+    }
+
+    /// <summary>A dial turned a notch: a ratchet of three quick ticks.</summary>
+    public static ClipCanvas DialClick()
+    {
+        var c = new ClipCanvas(0.16f, -5);
+        var b = c.Layer();
+        for (var i = 0; i < 3; i++)
+        {
+            var at = i * 0.035f;
+            b.Noise(at, 0.003f, NoiseColor.White, Envelope.Percussive(0.012f), 0.55f - i * 0.1f, highPass: 3000f, seed: 461 + (uint)i);
+            b.Tone(at, 0.004f, Waveform.Sine, new Sweep(1600, 900, 0.015f), Envelope.Percussive(0.02f), 0.35f);
+        }
+        return c.Add(b);
+    }
+
+    /// <summary>A push button going down: a soft press under a small click.</summary>
+    public static ClipCanvas PushClick()
+    {
+        var c = new ClipCanvas(0.12f, -5);
+        var b = c.Layer();
+        b.Thump(0, 160, 90, 0.04f, 0.55f);
+        b.Tone(0.01f, 0.003f, Waveform.Sine, new Sweep(2200, 1300, 0.02f), Envelope.Percussive(0.03f), 0.5f);
+        return c.Add(b);
+    }
+
+    /// <summary>A spark jumping a gap: a sharp crackle.</summary>
+    public static ClipCanvas Spark()
+    {
+        var c = new ClipCanvas(0.3f, -6);
+        var b = c.Layer();
+        b.Noise(0, 0.01f, NoiseColor.White, Envelope.Percussive(0.05f), 0.8f, highPass: 1800f, seed: 471);
+        b.Crackles(0.01f, 0.22f, 0.025f, 0.012f, 0.6f, seed: 472, highPass: 2500f);
+        b.Tone(0, 0.03f, Waveform.Saw, new Sweep(3000, 700, 0.08f), new Envelope(0.001f, 0.06f, 0, 0.02f), 0.25f, lowPass: 7000f);
+        return c.Add(b);
+    }
 }

@@ -96,6 +96,14 @@ public static class GameScriptCommands
         }, "wear a skin as a shop card does, with what it gives (the coin percent or the daily bonus); None takes it off"));
         commands.Register(new("expect-object", "expect-object PATH shown|hidden", 2, BindExpectObject,
             "check that an object of the scene, found by a path of names from a root, is drawn (shown) or there but not drawn (hidden)"));
+        commands.Register(new("drag-object", "drag-object PATH X Y [hold]", 3, 4, a =>
+        {
+            var path = a.Text(0);
+            var to = new Vector2(a.Float(1), a.Float(2));
+            if (a.Has(3) && a.Text(3) != "hold") throw new PlayScriptSyntaxException($"drag-object: the last word may be hold, not '{a.Text(3)}'");
+            var release = !a.Has(3);
+            return r => DragObject(r, r.FindObject(path) ?? throw new PlayScriptFailure($"no active object at '{path}'"), to, release);
+        }, $"press on a level object found by a path of names (a plug), move the pointer to a world point over {DragFrames} frames, release (or with hold keep pressing)"));
         commands.Register(new("solve", "solve", 0, _ => Solve,
             "reload the current level in hint mode and play its hint scenario through the pointer up to the result, as validate does"));
         commands.Register(new("gift", "gift KIND_AMOUNT", 1, a =>
@@ -230,6 +238,20 @@ public static class GameScriptCommands
             from = to;
         }
         r.Pointer(camera.WorldToScreen(from), false);
+    }
+
+    /// <summary>Frames the pointer takes to drag an object to its place.</summary>
+    public const int DragFrames = 24;
+
+    /// <summary>A press on the object's place, a straight move of the pointer to a world point, and a release there, as a player drags.</summary>
+    public static void DragObject(PlayScriptRunner r, GameObject moved, Vector2 to, bool release = true)
+    {
+        var camera = Camera.Main ?? throw new PlayScriptFailure("the scene has no main camera");
+        var from = moved.Transform.Position.XY();
+        r.Pointer(camera.WorldToScreen(from), true);
+        for (var frame = 1; frame <= DragFrames; frame++)
+            r.MovePointer(camera.WorldToScreen(Vector2.Lerp(from, to, (float)frame / DragFrames)));
+        if (release) r.Pointer(camera.WorldToScreen(to), false);
     }
 
     static Action<PlayScriptRunner> BindOpenPopup(PlayScriptArguments a)

@@ -125,6 +125,10 @@ public static class LevelValidator
                     var camera = Camera.Main ?? throw new PlayScriptFailure("the level has no main camera");
                     r.Tap(camera.WorldToScreen(target.Transform.Position.XY()));
                     break;
+                case HintSpanType.WaitForMove:
+                    var moved = step.obj ?? throw new PlayScriptFailure($"step {i + 1} moves no object");
+                    GameScriptCommands.DragObject(r, moved, step.pos.XY());
+                    break;
                 case HintSpanType.Play:
                     r.WaitSeconds(step.time);
                     break;

@@ -14,5 +14,6 @@ public static class Tags
     public const string Iron = "Iron";
     public const string Wooden = "Wooden";
     public const string BrokenObj = "BrokenObj";
+    public const string Socket = "Socket";
     public const string Interface = "Interface";
 }

@@ -1,5 +1,6 @@
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Rendering;
 using Fizzlet.Engine.UI;
 using Fizzlet.UI.Localization;
 
@@ -94,12 +95,17 @@ public sealed class LocalizationControllerTests : IDisposable
         keyed.GetComponent<LocalizedTextMeshProUI>()!.key = "gdpr_accept";
         var plain = Label("Plain");
         plain.GetComponent<LocalizedTextMeshProUI>()!.setTxt("v1.0", false);
+        // A label standing in a level shows its key's text on its world text.
+        var sign = new GameObject("Sign").AddComponent<WorldText>();
+        sign.GameObject.AddComponent<LocalizedTextMesh>().key = "gdpr_accept";
         scene.Host.Frame();
         Assert.Equal("Accept", keyed.Content);
+        Assert.Equal("Accept", sign.Content);
 
         LocalizationController.CurLang = LangType.ru;
         scene.Host.Frame();
         Assert.Equal("Принять", keyed.Content);
+        Assert.Equal("Принять", sign.Content);
         Assert.Equal("v1.0", plain.Content);
     }
 }

@@ -11,7 +11,7 @@ namespace Fizzlet.Art.Effects;
 public static class ParticlePresets
 {
     public const string Flame = "flame", Spark = "spark", Smoke = "smoke", Explosion = "explosion", Debris = "debris",
-        Splash = "splash", Bubbles = "bubbles", Confetti = "confetti", Feathers = "feathers", Sleep = "sleep", Glimmer = "glimmer";
+        Splash = "splash", Bubbles = "bubbles", Confetti = "confetti", Feathers = "feathers", Sleep = "sleep", Glimmer = "glimmer", Arc = "arc";
 
     static readonly Dictionary<string, Action<ParticleSystem>> presets = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -26,6 +26,7 @@ public static class ParticlePresets
         [Feathers] = ConfigureFeathers,
         [Sleep] = ConfigureSleep,
         [Glimmer] = ConfigureGlimmer,
+        [Arc] = ConfigureArc,
     };
 
     public static IReadOnlyCollection<string> Names => presets.Keys;
@@ -109,6 +110,25 @@ public static class ParticlePresets
         p.ColorOverLifetimeEnd = GamePalette.FlameOrange.WithAlpha(0);
         p.SizeOverLifetimeEnd = 0.3f;
         p.GravityModifier = 0.6f;
+        Look(p, SpriteNames.Spark, 1f);
+    }
+
+    /// <summary>An electric arc's crackle: quick blue-white sparks spat in every direction that die before they fall far.</summary>
+    static void ConfigureArc(ParticleSystem p)
+    {
+        p.RateOverTime = 70;
+        p.StartLifetime = new ParticleRange(0.08f, 0.22f);
+        p.StartSpeed = new ParticleRange(1.5f, 4.5f);
+        p.StartSize = new ParticleRange(0.08f, 0.2f);
+        p.StartRotation = new ParticleRange(0, 90);
+        p.ShapeAngle = 180;
+        p.ShapeRadius = 0.1f;
+        p.StartColor = GamePalette.ArcCore;
+        p.StartColorMax = GamePalette.Arc;
+        p.ColorOverLifetimeStart = Color.White;
+        p.ColorOverLifetimeEnd = GamePalette.Arc.WithAlpha(0);
+        p.SizeOverLifetimeEnd = 0.2f;
+        p.GravityModifier = 0.2f;
         Look(p, SpriteNames.Spark, 1f);
     }
 

@@ -1,12 +1,13 @@
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Rendering;
 using Fizzlet.Engine.UI;
 
 namespace Fizzlet.UI.Localization;
 
 /// <summary>
-/// The base of the simple text widgets: the text of <see cref="key"/> on the <see cref="Text"/> of the same
-/// object, localised at start and again whenever the language changes. No counts and no arguments: those
+/// The base of the simple text widgets: the text of <see cref="key"/> on the <see cref="Text"/> (or, in a level,
+/// the <see cref="WorldText"/>) of the same object, localised at start and again whenever the language changes. No counts and no arguments: those
 /// are <see cref="LocalizedTextMeshProUI"/>'s.
 /// </summary>
 public abstract class LocalizedLabel : Behaviour
@@ -56,6 +57,7 @@ public abstract class LocalizedLabel : Behaviour
     {
         shown = true;
         if (Label is { } l) l.Content = text;
+        else if (GetComponent<WorldText>() is { } inWorld) inWorld.Content = text;
         else Log.Warning($"{GameObject.Name}: the text widget has no Text to show \"{text}\" on.");
     }
 }

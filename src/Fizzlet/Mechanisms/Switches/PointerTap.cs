@@ -1,0 +1,33 @@
+using System.Numerics;
+using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Physics;
+using Fizzlet.Engine.Rendering;
+using Fizzlet.Engine.UI;
+using Fizzlet.UI.Popups;
+
+namespace Fizzlet.Mechanisms.Switches;
+
+/// <summary>Whether the player pressed on a level object this frame: on one of its colliders (or its children's), not on the interface, with no popup open.</summary>
+public static class PointerTap
+{
+    static readonly List<Collider2D> under = new();
+
+    /// <summary>The pointer went down this frame over the object; <paramref name="world"/> is where.</summary>
+    public static bool PressedOn(GameObject root, out Vector2 world)
+    {
+        world = default;
+        var input = EngineContext.Current.Input;
+        if (!input.PointerPressed || Popup.CurPopup != null || UiPointer.IsPointerOverInterface || Camera.Main is not { } camera) return false;
+        world = camera.ScreenToWorld(input.PointerPosition);
+        return IsOver(root, world);
+    }
+
+    public static bool IsOver(GameObject root, Vector2 world)
+    {
+        under.Clear();
+        Physics2D.OverlapPoint(world, under);
+        foreach (var c in under)
+            if (c.GameObject == root || c.Transform.IsChildOf(root.Transform)) return true;
+        return false;
+    }
+}
