@@ -28,9 +28,9 @@ public sealed class PlayerEmoji : Behaviour
     const float BonusRocketTurn = 5f;
     const float WinAfterSwallowSeconds = 1.5f;
 
-    public static PlayerEmoji? instance => SceneServices.Get<PlayerEmoji>();
+    static readonly RunLocal<bool> greeted = new();
 
-    static readonly RunLocal<bool> greeted = new(false);
+    public static PlayerEmoji? instance => SceneServices.Get<PlayerEmoji>();
 
     /// <summary>The greeting was shown in this run (outside the menu).</summary>
     public static bool hiSayed { get => greeted.Value; private set => greeted.Value = value; }
