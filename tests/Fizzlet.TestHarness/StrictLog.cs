@@ -5,7 +5,8 @@ namespace Fizzlet.TestHarness;
 /// <summary>
 /// Where the error lines of a test run go. Every test has a scope (opened by <see cref="StrictRunAttribute"/>):
 /// an error logged in it fails the test. A test that provokes errors on purpose opens an
-/// <see cref="ExpectedErrors"/> scope for them; the innermost open scope takes each line.
+/// <see cref="ExpectedErrors"/> scope for them; the innermost open scope takes each line. Tests run in parallel,
+/// each in an async flow of its own, so each flow keeps its own scopes and takes the lines logged in it.
 /// </summary>
 public static class StrictLog
 {
@@ -13,8 +14,9 @@ public static class StrictLog
     public const string Remedy = "a test that provokes errors on purpose declares them with `using var errors = StrictLog.ExpectErrors();`";
 
     static readonly object gate = new();
-    static readonly List<ErrorScope> scopes = new();
-    // Lines logged while no test runs: the last test's Dispose, the next one's constructor, or a background thread.
+    // The open scopes of the test running in this flow, innermost last; shared with the tasks the test starts.
+    static readonly AsyncLocal<List<ErrorScope>?> flowScopes = new();
+    // Lines logged where no scope is open: a test's Dispose or constructor, or a thread of no test.
     static readonly List<string> betweenTests = new();
     static string lastTest = "the run's start";
 
@@ -24,7 +26,7 @@ public static class StrictLog
     public static ExpectedErrors ExpectErrors()
     {
         var scope = new ExpectedErrors();
-        lock (gate) scopes.Add(scope);
+        lock (gate) Scopes.Add(scope);
         return scope;
     }
 
@@ -39,18 +41,20 @@ public static class StrictLog
         finally { End(scope); }
     }
 
-    internal static ErrorScope Begin(string test)
+    /// <summary>Opens a scope inside the flow's innermost one; <paramref name="test"/> starts a test, whose flow starts with no scope open.</summary>
+    internal static ErrorScope Begin(string name, bool test = false)
     {
+        if (test) flowScopes.Value = new List<ErrorScope>();
         var scope = new ErrorScope();
         string[] leftOver;
         lock (gate)
         {
             leftOver = betweenTests.ToArray();
             betweenTests.Clear();
-            if (leftOver.Length == 0) scopes.Add(scope);
+            if (leftOver.Length == 0) Scopes.Add(scope);
         }
         if (leftOver.Length > 0)
-            throw new StrictRunFailure(Report(leftOver, $"after {lastTest} ended (in its Dispose?) or before {test} began (in its constructor?)"));
+            throw new StrictRunFailure(Report(leftOver, $"outside every test: after {lastTest} ended (in its Dispose?), before {name} or a test beside it began (in its constructor?), or on a thread of no test"));
         return scope;
     }
 
@@ -59,6 +63,7 @@ public static class StrictLog
         lock (gate)
         {
             // Scopes the test opened and never closed end with it, so that they cannot swallow a later test's errors.
+            var scopes = Scopes;
             var at = scopes.IndexOf(scope);
             if (at >= 0)
             {
@@ -77,6 +82,7 @@ public static class StrictLog
     {
         lock (gate)
         {
+            var scopes = Scopes;
             var at = scopes.IndexOf(expected);
             if (at < 0) return;
             scopes.RemoveAt(at);
@@ -96,10 +102,13 @@ public static class StrictLog
         if (level != LogLevel.Error) return;
         lock (gate)
         {
-            if (scopes.Count > 0) scopes[^1].Lines.Add(message);
+            if (flowScopes.Value is { Count: > 0 } scopes) scopes[^1].Lines.Add(message);
             else betweenTests.Add(message);
         }
     }
+
+    /// <summary>This flow's open scopes; a test's first scope starts the list in its flow.</summary>
+    static List<ErrorScope> Scopes => flowScopes.Value ??= new List<ErrorScope>();
 
     static string Report(IReadOnlyList<string> lines, string when)
     {

@@ -10,14 +10,15 @@ namespace Fizzlet.TestHarness;
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class StrictRunAttribute : BeforeAfterTestAttribute
 {
-    ErrorScope? scope;
+    // One attribute serves every test, and tests run in parallel: each keeps its scope in its own flow.
+    static readonly AsyncLocal<ErrorScope?> scope = new();
 
-    public override void Before(MethodInfo methodUnderTest) => scope = StrictLog.Begin(Name(methodUnderTest));
+    public override void Before(MethodInfo methodUnderTest) => scope.Value = StrictLog.Begin(Name(methodUnderTest), test: true);
 
     public override void After(MethodInfo methodUnderTest)
     {
-        var running = scope;
-        scope = null;
+        var running = scope.Value;
+        scope.Value = null;
         if (running != null) StrictLog.End(running, Name(methodUnderTest));
     }
 

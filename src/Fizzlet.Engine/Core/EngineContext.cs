@@ -4,13 +4,14 @@ using Fizzlet.Engine.Storage;
 namespace Fizzlet.Engine.Core;
 
 /// <summary>
-/// One running engine: its clocks, scenes, input, resources, randomness and systems, and the order of a
-/// frame. A host creates one and makes it current; creating a new one resets everything static that hangs
-/// off it, which is how tests start clean.
+/// One running engine: its clocks, scenes, input, resources, randomness, systems and services, and the order
+/// of a frame. A host creates one and makes it current. Current is per async flow (a run, a test and the tasks
+/// it starts), so engines can run side by side; what the game keeps for a run lives in <see cref="Services"/>
+/// and starts clean with each engine.
 /// </summary>
 public sealed class EngineContext
 {
-    static EngineContext? current;
+    static readonly AsyncLocal<EngineContext?> current = new();
 
     readonly BehaviourList fixedUpdaters = new(0, "FixedUpdate"), updaters = new(1, "Update"), lateUpdaters = new(2, "LateUpdate");
     readonly List<Behaviour> pendingStarts = new();
@@ -34,19 +35,20 @@ public sealed class EngineContext
     }
 
     /// <summary>The engine components talk to. Made current by <see cref="MakeCurrent"/>.</summary>
-    public static EngineContext Current => current ?? throw new InvalidOperationException("No engine is running: create an EngineContext (or a host) first.");
-    public static bool HasCurrent => current != null;
-
-    /// <summary>Raised when a new engine becomes current, so static registrations of the game can reset.</summary>
-    public static event Action<EngineContext>? BecameCurrent;
+    public static EngineContext Current => current.Value ?? throw new InvalidOperationException("No engine is running: create an EngineContext (or a host) first.");
+    public static bool HasCurrent => current.Value != null;
+    internal static EngineContext? CurrentOrNull => current.Value;
 
     public void MakeCurrent()
     {
-        if (current == this) return;
-        current?.Shutdown();
-        current = this;
-        BecameCurrent?.Invoke(this);
+        var before = current.Value;
+        if (before == this) return;
+        before?.Shutdown();
+        current.Value = this;
     }
+
+    /// <summary>The run's services and per-run values (<see cref="RunLocal{T}"/>): as long as this engine.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     public TimeState Time { get; }
     public CoroutineScheduler Coroutines { get; }
@@ -367,7 +369,7 @@ public sealed class EngineContext
     {
         Shutdown();
         systems.Clear();
-        if (current == this) current = null;
+        if (current.Value == this) current.Value = null;
     }
 
     sealed class MissingCloner : IObjectCloner

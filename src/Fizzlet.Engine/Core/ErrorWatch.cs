@@ -1,14 +1,16 @@
 namespace Fizzlet.Engine.Core;
 
 /// <summary>
-/// Collects the error lines logged while it is open, from any thread. A run that must stay clean (a play
+/// Collects the error lines logged while it is open, in its flow and the tasks it starts (see
+/// <see cref="LogListener"/>: not those of an engine running beside it). A run that must stay clean (a play
 /// script's step, a level in <c>validate</c>) fails on the first of them.
 /// </summary>
 public sealed class ErrorWatch : IDisposable
 {
     readonly List<string> lines = new();
+    readonly LogListener listener;
 
-    public ErrorWatch() => Log.Written += Listen;
+    public ErrorWatch() => listener = new LogListener(Listen);
 
     /// <summary>The first error logged since the watch opened or was last cleared; null while there is none.</summary>
     public string? First
@@ -30,5 +32,5 @@ public sealed class ErrorWatch : IDisposable
         lock (lines) lines.Add(message);
     }
 
-    public void Dispose() => Log.Written -= Listen;
+    public void Dispose() => listener.Dispose();
 }

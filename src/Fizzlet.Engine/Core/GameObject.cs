@@ -8,9 +8,22 @@ public sealed class GameObject
     readonly List<Component> components = new();
     bool activeSelf = true;
     int layer;
+    string tag = "Untagged";
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var before = tag;
+            tag = value;
+            if (!IsDestroyed) Scene?.Retag(this, before);
+        }
+    }
+
     public Transform Transform { get; }
     public Scene? Scene { get; private set; }
     public bool IsDestroyed { get; private set; }
@@ -48,11 +61,13 @@ public sealed class GameObject
         if (parent != null)
         {
             Scene = parent.GameObject.Scene;
+            Scene?.Index(this);
             Transform.SetParent(parent, false);
         }
         else
         {
             Scene = ctx.Scenes.SceneForNewObjects;
+            Scene.Index(this);
             Scene.AddRoot(this);
         }
         ctx.ObjectCreated(this);
@@ -60,7 +75,7 @@ public sealed class GameObject
 
     public static bool Alive(GameObject? o) => o != null && !o.IsDestroyed;
 
-    public bool CompareTag(string tag) => Tag == tag;
+    public bool CompareTag(string tag) => this.tag == tag;
 
     public void SetActive(bool value)
     {
@@ -95,11 +110,16 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         c.Attach(this);
         components.Add(c);
+        Scene?.Index(c);
         EngineContext.Current.ComponentAdded(this, c);
         return c;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        if (!IsDestroyed) Scene?.Unindex(c);
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -204,10 +224,25 @@ public sealed class GameObject
         EngineContext.Current.QueueDestroy(this);
     }
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        if (IsDestroyed) return;
+        Scene?.Unindex(this);
+        IsDestroyed = true;
+    }
 
+    /// <summary>This object and its children now belong to <paramref name="scene"/>: its index entries and services go along.</summary>
     internal void MoveToScene(Scene? scene)
     {
+        if (Scene != scene && !IsDestroyed)
+        {
+            if (Scene != null)
+            {
+                Scene.Unindex(this);
+                if (scene != null) Scene.Services.MoveOwnedBy(this, scene.Services);
+            }
+            scene?.Index(this);
+        }
         Scene = scene;
         foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
@@ -257,39 +292,81 @@ public sealed class GameObject
         return null;
     }
 
+    // The scenes' indexes answer at once when no live object or one fits, the usual case for a tag or a type the
+    // game looks up; when several fit, the walk picks the first in hierarchy order as before.
+
     public static GameObject? FindWithTag(string tag)
     {
-        foreach (var o in EngineContext.Current.Scenes.AllObjects())
-            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        var scenes = EngineContext.Current.Scenes;
+        GameObject? first = null;
+        var count = CountWithTag(scenes.PersistentScene, tag, ref first);
+        if (count < 2) count += CountWithTag(scenes.ActiveScene, tag, ref first);
+        if (count < 2) return first;
+        foreach (var o in scenes.AllObjects())
+            if (o.tag == tag && o.ActiveInHierarchy) return o;
         return null;
     }
 
     public static List<GameObject> FindGameObjectsWithTag(string tag)
     {
+        var scenes = EngineContext.Current.Scenes;
+        GameObject? first = null;
+        var count = CountWithTag(scenes.PersistentScene, tag, ref first);
+        if (count < 2) count += CountWithTag(scenes.ActiveScene, tag, ref first);
+        if (count < 2) return first == null ? [] : [first];
         var list = new List<GameObject>();
-        foreach (var o in EngineContext.Current.Scenes.AllObjects())
-            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        foreach (var o in scenes.AllObjects())
+            if (o.tag == tag && o.ActiveInHierarchy) list.Add(o);
         return list;
+    }
+
+    static int CountWithTag(Scene scene, string tag, ref GameObject? first)
+    {
+        var n = 0;
+        foreach (var o in scene.WithTag(tag))
+        {
+            if (!o.ActiveInHierarchy) continue;
+            first ??= o;
+            if (++n > 1) break;
+        }
+        return n;
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
+        if (OneOfType<T>(includeInactive, out var only)) return only;
         foreach (var o in EngineContext.Current.Scenes.AllObjects())
             if (includeInactive || o.ActiveInHierarchy)
                 foreach (var c in o.components)
-                    if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled)) return t;
+                    if (c is T t && Found(c, includeInactive)) return t;
         return null;
     }
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
+        if (OneOfType<T>(includeInactive, out var only)) return only == null ? [] : [only];
         var list = new List<T>();
         foreach (var o in EngineContext.Current.Scenes.AllObjects())
             if (includeInactive || o.ActiveInHierarchy)
                 foreach (var c in o.components)
-                    if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled)) list.Add(t);
+                    if (c is T t && Found(c, includeInactive)) list.Add(t);
         return list;
     }
+
+    /// <summary>True when the indexes tell that at most one component fits (handed out, or null for none).</summary>
+    static bool OneOfType<T>(bool includeInactive, out T? only) where T : class
+    {
+        var scenes = EngineContext.Current.Scenes;
+        only = null;
+        var count = scenes.PersistentScene.CountOfType(includeInactive, ref only);
+        if (count is < 0 or > 1) return false;
+        var more = scenes.ActiveScene.CountOfType(includeInactive, ref only);
+        return more >= 0 && count + more < 2;
+    }
+
+    /// <summary>Whether a type query reports the component.</summary>
+    internal static bool Found(Component c, bool includeInactive) =>
+        !c.IsDestroyed && (includeInactive || (c.GameObject.ActiveInHierarchy && (c is not Behaviour b || b.Enabled)));
 
     public override string ToString() => Name;
 }

@@ -15,18 +15,25 @@ public enum LogLevel { Info, Warning, Error }
 public static class Log
 {
     static readonly object fileLock = new();
-    static LogFile? file;
+    // A run's terminal, verbosity and file hold in its own async flow, so runs side by side (tests) keep their logs apart.
+    static readonly AsyncLocal<LogFile?> file = new();
+    static readonly AsyncLocal<TextWriter?> terminal = new();
+    static readonly AsyncLocal<bool> verbose = new();
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Written;
 
     /// <summary>When true the terminal shows info lines too (the command line's --verbose).</summary>
-    public static bool Verbose { get; set; }
+    public static bool Verbose { get => verbose.Value; set => verbose.Value = value; }
 
     /// <summary>Where warnings and errors are shown; standard error unless a host redirects it.</summary>
+    public static TextWriter Terminal
+    {
 #pragma warning disable RS0030 // the log's own sink is standard error
-    public static TextWriter Terminal { get; set; } = Console.Error;
+        get => terminal.Value ?? Console.Error;
 #pragma warning restore RS0030
+        set => terminal.Value = value;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -43,15 +50,16 @@ public static class Log
     }
 
     /// <summary>
-    /// Writes every line to <paramref name="path"/> (created anew) until the returned file is disposed; the file
-    /// open before comes back then.
+    /// Writes every line of this run (this async flow and the tasks it starts) to <paramref name="path"/> (created
+    /// anew) until the returned file is disposed; the file open before comes back then.
     /// </summary>
     public static IDisposable OpenFile(string path)
     {
         lock (fileLock)
         {
-            file = new LogFile(path, file);
-            return file;
+            var opened = new LogFile(path, file.Value);
+            file.Value = opened;
+            return opened;
         }
     }
 
@@ -59,7 +67,7 @@ public static class Log
     {
         var line = level == LogLevel.Info ? message : $"{level}: {message}";
         if (Verbose || level != LogLevel.Info) Terminal.WriteLine(line);
-        lock (fileLock) file?.WriteLine(line);
+        lock (fileLock) file.Value?.WriteLine(line);
         Written?.Invoke(level, message);
     }
 
@@ -87,7 +95,7 @@ public static class Log
         {
             lock (fileLock)
             {
-                if (file == this) file = previous;
+                if (file.Value == this) file.Value = previous;
                 var failed = closed;
                 closed = true;
                 try { writer.Dispose(); }

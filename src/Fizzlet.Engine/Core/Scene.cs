@@ -1,9 +1,14 @@
 namespace Fizzlet.Engine.Core;
 
-/// <summary>A loaded scene: its root objects in sibling order.</summary>
+/// <summary>
+/// A loaded scene: its root objects in sibling order, its services, and its objects indexed by tag and by
+/// component type so that finding one does not walk the scene.
+/// </summary>
 public sealed class Scene
 {
     readonly List<Transform> roots = new();
+    readonly Dictionary<string, HashSet<GameObject>> byTag = new(StringComparer.Ordinal);
+    readonly Dictionary<Type, HashSet<Component>> byType = new();
 
     internal Scene(string name, int buildIndex, string? path)
     {
@@ -17,6 +22,9 @@ public sealed class Scene
     public int BuildIndex { get; }
     public string? Path { get; }
     public bool IsLoaded { get; internal set; } = true;
+
+    /// <summary>Services of this scene (<see cref="SceneServices"/>); they go with it.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     public IReadOnlyList<Transform> Roots => roots;
     public int RootCount => roots.Count;
@@ -45,6 +53,73 @@ public sealed class Scene
             yield return t.GameObject;
             for (var i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
         }
+    }
+
+    // ----- the index -----
+    // Objects and components are in it from creation to destruction, active or not: queries filter by activity,
+    // so activation needs no bookkeeping. The transform every object has is left out (see CountOfType).
+
+    internal void Index(GameObject o)
+    {
+        Tagged(o.Tag, create: true)!.Add(o);
+        foreach (var c in o.Components) Index(c);
+    }
+
+    internal void Unindex(GameObject o)
+    {
+        Tagged(o.Tag, create: false)?.Remove(o);
+        foreach (var c in o.Components) Unindex(c);
+    }
+
+    internal void Retag(GameObject o, string before)
+    {
+        Tagged(before, create: false)?.Remove(o);
+        Tagged(o.Tag, create: true)!.Add(o);
+    }
+
+    internal void Index(Component c)
+    {
+        if (c is Transform) return;
+        var type = c.GetType();
+        if (!byType.TryGetValue(type, out var set)) byType[type] = set = new HashSet<Component>();
+        set.Add(c);
+    }
+
+    internal void Unindex(Component c)
+    {
+        if (c is not Transform && byType.TryGetValue(c.GetType(), out var set)) set.Remove(c);
+    }
+
+    static readonly HashSet<GameObject> NoObjects = new();
+
+    /// <summary>The live objects of the scene with that tag, active or not.</summary>
+    internal HashSet<GameObject> WithTag(string tag) => Tagged(tag, create: false) ?? NoObjects;
+
+    HashSet<GameObject>? Tagged(string tag, bool create)
+    {
+        if (byTag.TryGetValue(tag, out var set) || !create) return set;
+        return byTag[tag] = new HashSet<GameObject>();
+    }
+
+    /// <summary>
+    /// Counts the components that are <typeparamref name="T"/> and pass the query's filter, stopping at two, and
+    /// hands out the first; -1 when the index cannot tell because every transform is a <typeparamref name="T"/>.
+    /// </summary>
+    internal int CountOfType<T>(bool includeInactive, ref T? first) where T : class
+    {
+        if (typeof(T).IsAssignableFrom(typeof(Transform))) return -1;
+        var n = 0;
+        foreach (var (type, set) in byType)
+        {
+            if (!typeof(T).IsAssignableFrom(type)) continue;
+            foreach (var c in set)
+            {
+                if (!GameObject.Found(c, includeInactive)) continue;
+                first ??= (T)(object)c;
+                if (++n > 1) return n;
+            }
+        }
+        return n;
     }
 
     public override string ToString() => BuildIndex >= 0 ? $"{Name} (#{BuildIndex})" : Name;

@@ -106,14 +106,14 @@ public sealed class PlayScriptRunner(IHost host, TextWriter output, TextWriter e
             if (level != LogLevel.Info) refusal = message;
         }
         bool requested;
-        Log.Written += Listen;
+        var listener = new LogListener(Listen);
         try
         {
             requested = TryParseIndex(target, out var index) ? Context.Scenes.LoadScene(index) : Context.Scenes.LoadScene(target);
         }
         finally
         {
-            Log.Written -= Listen;
+            listener.Dispose();
         }
         if (!requested) throw new PlayScriptFailure($"scene {target} was not loaded: {refusal ?? "the engine refused it"}");
         for (var frames = 0; Context.Scenes.IsLoading; frames++)

@@ -9,10 +9,6 @@ namespace Fizzlet.Audio;
 /// </summary>
 public sealed class CommonClips : Behaviour
 {
-    static CommonClips? current;
-
-    static CommonClips() => EngineContext.BecameCurrent += _ => current = null;
-
     /// <summary>Every title at full volume, unless a scene lists its own boxes.</summary>
     public AudioBox[] clips = GameClips.Boxes();
 
@@ -21,17 +17,12 @@ public sealed class CommonClips : Behaviour
 
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
-    public static CommonClips? instance => Alive(current) ? current : null;
+    public static CommonClips? instance => SceneServices.Get<CommonClips>();
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         audioPlayer ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     public void playByName(string name, bool important)

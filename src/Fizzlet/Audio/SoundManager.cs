@@ -16,10 +16,6 @@ public sealed class SoundManager : Behaviour, Core.ILevelSound
     public const string PopClip = "pop";
     public const string FailClip = "Loose";
 
-    static SoundManager? iAm;
-
-    static SoundManager() => EngineContext.BecameCurrent += _ => iAm = null;
-
     /// <summary>Every title with the clip of the same name, unless a scene lists its own entries.</summary>
     public ClipsWarehouse[] audio = GameClips.Warehouse();
 
@@ -30,15 +26,7 @@ public sealed class SoundManager : Behaviour, Core.ILevelSound
     public string currentClipName { get; private set; } = "";
 
     /// <summary>The scene's sound manager: the registered one while it lives, else the one on the "Interface" object.</summary>
-    public static SoundManager? instance
-    {
-        get
-        {
-            if (Alive(iAm)) return iAm;
-            iAm = GameObject.FindWithTag(InterfaceTag)?.GetComponent<SoundManager>();
-            return iAm;
-        }
-    }
+    public static SoundManager? instance => SceneServices.GetOrFind<SoundManager>(InterfaceTag);
 
     public IReadOnlyList<AudioSource> audioPlayers => players;
 
@@ -47,13 +35,8 @@ public sealed class SoundManager : Behaviour, Core.ILevelSound
 
     protected override void Awake()
     {
-        if (CompareTag(InterfaceTag)) iAm = this;
+        if (CompareTag(InterfaceTag)) SceneServices.Register(this);
         players.AddRange(GetComponents<AudioSource>());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (iAm == this) iAm = null;
     }
 
     /// <summary>Puts a clip titled <paramref name="name"/> (one at random when several share it) on player <paramref name="index"/> and plays it.</summary>

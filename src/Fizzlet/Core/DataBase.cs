@@ -32,14 +32,8 @@ public sealed class DataBase : Behaviour
     /// </summary>
     public const int CounterCap = 999_999_999;
 
-    static DataBase? iAm;
-    static List<LevelData>? referTable;
-
-    static DataBase() => EngineContext.BecameCurrent += _ =>
-    {
-        iAm = null;
-        referTable = null;
-    };
+    /// <summary>The reference table, read once a run.</summary>
+    static readonly RunLocal<List<LevelData>?> referTable = new();
 
     /// <summary>
     /// Raised with a localisation key when the profile has something to tell the player (the message popup
@@ -48,22 +42,9 @@ public sealed class DataBase : Behaviour
     public static event Action<string>? MessageRequested;
 
     /// <summary>The profile of the running scene: the registered one while it lives, else the one on the "Interface" object.</summary>
-    public static DataBase? instance
-    {
-        get
-        {
-            if (Alive(iAm)) return iAm;
-            iAm = GameObject.FindWithTag("Interface")?.GetComponent<DataBase>();
-            return iAm;
-        }
-    }
+    public static DataBase? instance => SceneServices.GetOrFind<DataBase>("Interface");
 
-    protected override void Awake() => iAm = this;
-
-    protected override void OnDestroy()
-    {
-        if (iAm == this) iAm = null;
-    }
+    protected override void Awake() => SceneServices.Register(this);
 
     // Whatever scene the game starts in, and whenever saving stops working, the player hears of it once; from
     // the first frame on, so the message lies over what the scene opened at its start (the consent).
@@ -545,17 +526,17 @@ public sealed class DataBase : Behaviour
     /// </summary>
     public static LevelData? getLevelRefer(int n)
     {
-        var table = referTable ??= LevelDataResource.Load();
+        var table = referTable.Value ??= LevelDataResource.Load();
         return n >= 0 && n < table.Count ? table[n] : null;
     }
 
     /// <summary>The reference table, read again from the resource.</summary>
-    public static IReadOnlyList<LevelData> getAllRefers() => referTable = LevelDataResource.Load();
+    public static IReadOnlyList<LevelData> getAllRefers() => referTable.Value = LevelDataResource.Load();
 
     /// <summary>The stored record of every level the reference table knows.</summary>
     public List<LevelData> getAllLevelData()
     {
-        var table = referTable ??= LevelDataResource.Load();
+        var table = referTable.Value ??= LevelDataResource.Load();
         var list = new List<LevelData>(table.Count);
         for (var n = 0; n < table.Count; n++) list.Add(getLevelDataObj(n));
         return list;

@@ -26,22 +26,14 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     /// <summary>The shop's entry numbers for the HUD's shop buttons.</summary>
     public const int ShopFromMapLevel = 3, ShopFromMenuLevel = 4, ShopFromBonusPanel = 6;
 
-    static Interface? iAm;
-
-    static Interface() => EngineContext.BecameCurrent += _ =>
-    {
-        iAm = null;
-        reloadCount = 0;
-        inMegaTutor = false;
-        inBonusTutor = false;
-        inRocketBonusTutor = false;
-    };
+    static readonly RunLocal<int> reloads = new();
+    static readonly RunLocal<bool> megaTutor = new(), bonusTutor = new(), rocketBonusTutor = new();
 
     /// <summary>Attempts at this level since it was entered from another scene; a hint reload does not count.</summary>
-    public static int reloadCount { get; private set; }
-    public static bool inMegaTutor { get; set; }
-    public static bool inBonusTutor { get; set; }
-    public static bool inRocketBonusTutor { get; set; }
+    public static int reloadCount { get => reloads.Value; private set => reloads.Value = value; }
+    public static bool inMegaTutor { get => megaTutor.Value; set => megaTutor.Value = value; }
+    public static bool inBonusTutor { get => bonusTutor.Value; set => bonusTutor.Value = value; }
+    public static bool inRocketBonusTutor { get => rocketBonusTutor.Value; set => rocketBonusTutor.Value = value; }
 
     /// <summary>The rope's burn-out fail delay, read by the rope.</summary>
     public float failDelayTime = 3f;
@@ -74,15 +66,7 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     AudioSource? mainTheme;
 
     /// <summary>The registered controller, or the one on the object tagged "Interface".</summary>
-    public static Interface? instance
-    {
-        get
-        {
-            if (Alive(iAm)) return iAm;
-            iAm = GameObject.FindWithTag("Interface")?.GetComponent<Interface>();
-            return iAm;
-        }
-    }
+    public static Interface? instance => SceneServices.GetOrFind<Interface>("Interface");
 
     public static Interface? getInterface() => instance;
 
@@ -97,7 +81,7 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     protected override void Awake()
     {
         inBonusTutor = false;
-        iAm = this;
+        SceneServices.Register(this);
         TimeGod.forceToNormalTime();
         LevelScreens.Current.clearPool();
         if (LevelLoader.isNewScene()) reloadCount = 0;
@@ -109,11 +93,6 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     protected override void OnEnable() => EngineContext.Current.Scenes.SceneUnloading += SettleOnUnload;
 
     protected override void OnDisable() => EngineContext.Current.Scenes.SceneUnloading -= SettleOnUnload;
-
-    protected override void OnDestroy()
-    {
-        if (iAm == this) iAm = null;
-    }
 
     // The game leaves a level through the level loader, which settles first; this catches every other way out.
     void SettleOnUnload(Scene scene)

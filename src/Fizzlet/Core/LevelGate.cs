@@ -14,11 +14,7 @@ public sealed class LevelGate : Behaviour
     /// <summary>The images laid over the cover fade with it, to this share of its alpha.</summary>
     public const float SubObjectsAlphaShare = 0.7f;
 
-    static LevelGate? current;
-
-    static LevelGate() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static LevelGate? instance => Alive(current) ? current : null;
+    public static LevelGate? instance => SceneServices.Get<LevelGate>();
 
     /// <summary>Fade time in real seconds.</summary>
     public float dur = DefaultFadeSeconds;
@@ -44,14 +40,9 @@ public sealed class LevelGate : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         setAlpha(1f);
         openMe();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     public void setAlpha(float alpha) => coverAlpha = Math.Clamp(alpha, 0f, 1f);

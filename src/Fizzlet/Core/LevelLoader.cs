@@ -47,28 +47,21 @@ public static class LevelLoader
         return table;
     }
 
-    static readonly List<ChestInfo> prizes = new();
-
-    static LevelLoader() => EngineContext.BecameCurrent += _ =>
-    {
-        InHint = false;
-        InChallange = false;
-        InSeccondChallange = false;
-        lastLevelIndex = -1;
-        prizes.Clear();
-    };
+    static readonly RunLocal<List<ChestInfo>> prizes = new(() => new List<ChestInfo>());
+    static readonly RunLocal<bool> inHint = new(), inChallenge = new(), inSecondChallenge = new();
+    static readonly RunLocal<int> lastIndex = new(-1);
 
     /// <summary>The level runs with its hint shown.</summary>
-    public static bool InHint { get; private set; }
+    public static bool InHint { get => inHint.Value; private set => inHint.Value = value; }
 
     /// <summary>Sets the hint mode of the scene about to be loaded by name (play scripts and fixtures; the game's loads set it themselves).</summary>
     public static void setHintMode(bool on) => InHint = on;
     /// <summary>The level runs as its first challenge.</summary>
-    public static bool InChallange { get; private set; }
+    public static bool InChallange { get => inChallenge.Value; private set => inChallenge.Value = value; }
     /// <summary>The level runs as its second challenge.</summary>
-    public static bool InSeccondChallange { get; private set; }
+    public static bool InSeccondChallange { get => inSecondChallenge.Value; private set => inSecondChallenge.Value = value; }
     /// <summary>Build index of the scene that was active when the last load was requested; -1 before any.</summary>
-    public static int lastLevelIndex { get; private set; } = -1;
+    public static int lastLevelIndex { get => lastIndex.Value; private set => lastIndex.Value = value; }
 
     /// <summary>
     /// Raised by every load before the mode is stored, for the per-level state of other parts (the bonuses'
@@ -77,7 +70,7 @@ public static class LevelLoader
     public static event Action? LevelStateResetting;
 
     /// <summary>The prizes registered by the map's level buttons so far this run.</summary>
-    public static IReadOnlyList<ChestInfo> chests => prizes;
+    public static IReadOnlyList<ChestInfo> chests => prizes.Value;
 
     // ----- scene queries -----
 
@@ -246,17 +239,17 @@ public static class LevelLoader
     public static void AddChestIfNotExist(int levelIndex, int chestId, ProductInfo product)
     {
         if (HasPrizeAt(levelIndex)) return;
-        prizes.Add(new ChestInfo { LevelIndex = levelIndex, ProductInfo = product.Copy(), ChestID = chestId });
+        prizes.Value.Add(new ChestInfo { LevelIndex = levelIndex, ProductInfo = product.Copy(), ChestID = chestId });
     }
 
     /// <summary>A rocket part shown at the button at <paramref name="levelIndex"/>, unless that button already has a prize.</summary>
     public static void AddChestIfNotExist(int levelIndex, RocketPartType part)
     {
         if (HasPrizeAt(levelIndex)) return;
-        prizes.Add(new ChestInfo { LevelIndex = levelIndex, RocketPartType = part });
+        prizes.Value.Add(new ChestInfo { LevelIndex = levelIndex, RocketPartType = part });
     }
 
-    static bool HasPrizeAt(int levelIndex) => prizes.Exists(c => c.LevelIndex == levelIndex);
+    static bool HasPrizeAt(int levelIndex) => prizes.Value.Exists(c => c.LevelIndex == levelIndex);
 
     /// <summary>
     /// Pays the prize of the active level's button: an unopened chest through the prize popup, an uncollected
@@ -269,7 +262,7 @@ public static class LevelLoader
         if (profile == null) return;
         var relativeIndex = getRelativeLevelIndex();
         var popups = ScenePopups.Current;
-        foreach (var prize in prizes.ToArray())
+        foreach (var prize in prizes.Value.ToArray())
         {
             if (prize.LevelIndex != relativeIndex) continue;
             if (prize.ProductInfo != null)

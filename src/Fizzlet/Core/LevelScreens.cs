@@ -11,11 +11,11 @@ namespace Fizzlet.Core;
 /// </summary>
 public static class LevelScreens
 {
-    static LevelScreens() => EngineContext.BecameCurrent += _ => Current = FactoryLevelScreens.Instance;
+    static readonly RunLocal<ILevelScreens> current = new(FactoryLevelScreens.Instance);
 
     public static readonly ILevelScreens None = new NoTemplates();
 
-    public static ILevelScreens Current { get; set; } = FactoryLevelScreens.Instance;
+    public static ILevelScreens Current { get => current.Value; set => current.Value = value; }
 
     sealed class NoTemplates : ILevelScreens
     {

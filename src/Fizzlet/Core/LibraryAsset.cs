@@ -9,13 +9,12 @@ namespace Fizzlet.Core;
 /// </summary>
 public static class LibraryAsset
 {
-    static readonly Dictionary<string, Component> loaded = new(StringComparer.Ordinal);
-
-    static LibraryAsset() => EngineContext.BecameCurrent += _ => loaded.Clear();
+    static readonly RunLocal<Dictionary<string, Component>> libraries = new(() => new Dictionary<string, Component>(StringComparer.Ordinal));
 
     /// <summary>The library of that template path, or null with a warning when it is missing or holds another kind.</summary>
     public static T? Load<T>(string path) where T : Component
     {
+        var loaded = libraries.Value;
         if (loaded.TryGetValue(path, out var known) && Component.Alive(known)) return known as T;
         var template = Resources.LoadTemplate(path);
         if (template == null)

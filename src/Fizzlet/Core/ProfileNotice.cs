@@ -13,31 +13,25 @@ public static class ProfileNotice
     public const string RecoveredKey = "profile_recovered";
     public const string UnsavedKey = "profile_unsaved";
 
-    static bool toldRecovered, toldUnsaved;
+    static readonly RunLocal<bool> toldRecovered = new(), toldUnsaved = new();
     /// <summary>A scene that could not show the message (no popup template or canvas) is not asked again.</summary>
-    static Scene? couldNotTell;
-
-    static ProfileNotice() => EngineContext.BecameCurrent += _ =>
-    {
-        toldRecovered = toldUnsaved = false;
-        couldNotTell = null;
-    };
+    static readonly RunLocal<Scene?> couldNotTell = new();
 
     /// <summary>Opens the message popup for what is due and not told yet; a scene without popups leaves it to the next.</summary>
     public static void TellWhatIsDue(ISettingsStore store)
     {
         var scene = EngineContext.Current.Scenes.ActiveScene;
-        if (scene == couldNotTell) return;
-        if (!toldRecovered && store is SettingsStore { WasRecovered: true })
-            toldRecovered = Tell(scene, RecoveredKey);
-        if (!toldUnsaved && store.Fault is { } fault)
-            toldUnsaved = Tell(scene, UnsavedKey, fault.Path);
+        if (scene == couldNotTell.Value) return;
+        if (!toldRecovered.Value && store is SettingsStore { WasRecovered: true })
+            toldRecovered.Value = Tell(scene, RecoveredKey);
+        if (!toldUnsaved.Value && store.Fault is { } fault)
+            toldUnsaved.Value = Tell(scene, UnsavedKey, fault.Path);
     }
 
     static bool Tell(Scene scene, string key, params object[] formatArgs)
     {
         if (ScenePopups.Current.CreateMessagePopup(key, formatArgs)) return true;
-        couldNotTell = scene;
+        couldNotTell.Value = scene;
         return false;
     }
 }

@@ -10,11 +10,11 @@ namespace Fizzlet.Core;
 /// </summary>
 public static class ScenePopups
 {
-    static ScenePopups() => EngineContext.BecameCurrent += _ => Current = FactoryScenePopups.Instance;
+    static readonly RunLocal<IScenePopups> current = new(FactoryScenePopups.Instance);
 
     public static readonly IScenePopups None = new NoTemplates();
 
-    public static IScenePopups Current { get; set; } = FactoryScenePopups.Instance;
+    public static IScenePopups Current { get => current.Value; set => current.Value = value; }
 
     sealed class NoTemplates : IScenePopups
     {

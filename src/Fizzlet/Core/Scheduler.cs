@@ -9,11 +9,7 @@ namespace Fizzlet.Core;
 /// </summary>
 public sealed class Scheduler : Behaviour
 {
-    static Scheduler? current;
-
-    static Scheduler() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static Scheduler? instance => Alive(current) ? current : null;
+    public static Scheduler? instance => RunServices.Get<Scheduler>();
 
     /// <summary>The instant of the last start or return to the foreground.</summary>
     DateTime currentUtc;
@@ -32,14 +28,9 @@ public sealed class Scheduler : Behaviour
     /// <summary>More than a day has passed since the daily bonus was last collected: report it and open the daily popup.</summary>
     public event Action? OnDailyDue;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => RunServices.Register(this);
 
     protected override void Start() => takeDate();
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -20,10 +20,10 @@ public static class TimeGod
     const float FrozenLimit = 0.01f;
     const float SlowMusicDecibels = -100f;
 
-    static TimeGod() => EngineContext.BecameCurrent += _ => forcedFreeze = false;
+    static readonly RunLocal<bool> forced = new();
 
     /// <summary>A forced mode is active: the ordinary operations leave the time scale alone.</summary>
-    public static bool forcedFreeze { get; private set; }
+    public static bool forcedFreeze { get => forced.Value; private set => forced.Value = value; }
 
     public static bool isFreezed => Time.TimeScale <= FrozenLimit;
 

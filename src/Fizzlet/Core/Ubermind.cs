@@ -20,18 +20,12 @@ public sealed class Ubermind : Behaviour
     /// <summary>The message shown when a scene the player asked for could not be loaded.</summary>
     public const string SceneNotLoadedKey = "scene_not_loaded";
 
-    static Ubermind? current;
+    static readonly RunLocal<bool> loading = new();
 
-    static Ubermind() => EngineContext.BecameCurrent += _ =>
-    {
-        current = null;
-        inAsyncLoad = false;
-    };
-
-    public static Ubermind? instance => Alive(current) ? current : null;
+    public static Ubermind? instance => RunServices.Get<Ubermind>();
 
     /// <summary>A scene load is in progress.</summary>
-    public static bool inAsyncLoad { get; private set; }
+    public static bool inAsyncLoad { get => loading.Value; private set => loading.Value = value; }
 
     public Scheduler? sch;
     public AnalyticManager? analytic;
@@ -56,7 +50,7 @@ public sealed class Ubermind : Behaviour
             GameObject.Destroy();
             return;
         }
-        current = this;
+        RunServices.Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
 
         // The clock first: the analytics facades report its focus changes.
@@ -89,7 +83,6 @@ public sealed class Ubermind : Behaviour
     protected override void OnDestroy()
     {
         if (sch != null) sch.OnDailyDue -= OpenDailyBonus;
-        if (current == this) current = null;
     }
 
     /// <summary>The day clock found the daily bonus due (the map asks it at its start): report it and open the bonus.</summary>

@@ -16,11 +16,7 @@ namespace Fizzlet.Economy;
 /// </summary>
 public sealed class Challenge : Behaviour
 {
-    static Challenge? current;
-
-    static Challenge() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static Challenge? instance => Alive(current) ? current : null;
+    public static Challenge? instance => SceneServices.Get<Challenge>();
 
     /// <summary>A level's balloon parent goes by this name, so the shared level interface finds it.</summary>
     public const string SmallBombsName = "SmallBombs";
@@ -64,14 +60,9 @@ public sealed class Challenge : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         if (forceInChallenge) LevelLoader.setChallenges(true, false);
         else if (forceInChallenge2) LevelLoader.setChallenges(false, true);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     static LevelData? Reference => DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex());

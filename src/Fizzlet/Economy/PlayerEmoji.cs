@@ -28,18 +28,12 @@ public sealed class PlayerEmoji : Behaviour
     const float BonusRocketTurn = 5f;
     const float WinAfterSwallowSeconds = 1.5f;
 
-    static PlayerEmoji? current;
+    static readonly RunLocal<bool> greeted = new();
 
-    static PlayerEmoji() => EngineContext.BecameCurrent += _ =>
-    {
-        current = null;
-        hiSayed = false;
-    };
-
-    public static PlayerEmoji? instance => Alive(current) ? current : null;
+    public static PlayerEmoji? instance => SceneServices.Get<PlayerEmoji>();
 
     /// <summary>The greeting was shown in this run (outside the menu).</summary>
-    public static bool hiSayed { get; private set; }
+    public static bool hiSayed { get => greeted.Value; private set => greeted.Value = value; }
 
     public bool sayHi = true;
     public bool isStartEmoji = true;
@@ -64,15 +58,10 @@ public sealed class PlayerEmoji : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         if (!LevelLoader.isNewScene() || !sayHi || !isEndEmoji || hiSayed) return;
         anim?.SetTrigger("Hi");
         if (!LevelLoader.isMenu()) hiSayed = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     protected override void Update()

@@ -13,26 +13,17 @@ namespace Fizzlet.Economy;
 /// </summary>
 public sealed class PlayerSkins : Behaviour
 {
-    static PlayerSkins? current;
-    static readonly List<PlayerSkins> dressed = new();
+    static readonly RunLocal<List<PlayerSkins>> dressed = new(() => new List<PlayerSkins>());
 
-    static PlayerSkins()
+    static PlayerSkins() => DataBase.SkinWorn += category =>
     {
-        EngineContext.BecameCurrent += _ =>
-        {
-            current = null;
-            dressed.Clear();
-        };
-        DataBase.SkinWorn += category =>
-        {
-            if (category != SkinCategory.Clothes) return;
-            foreach (var hero in dressed.ToArray())
-                if (Alive(hero)) hero.updateSkin();
-        };
-    }
+        if (category != SkinCategory.Clothes) return;
+        foreach (var hero in dressed.Value.ToArray())
+            if (Alive(hero)) hero.updateSkin();
+    };
 
     /// <summary>The hero created last.</summary>
-    public static PlayerSkins? instance => Alive(current) ? current : null;
+    public static PlayerSkins? instance => SceneServices.Get<PlayerSkins>();
 
     public SkinBonePoint[] skinBones = [];
     /// <summary>The body's renderer: a <see cref="SpriteRenderer"/> or an <see cref="Image"/>.</summary>
@@ -53,16 +44,15 @@ public sealed class PlayerSkins : Behaviour
 
     protected override void Awake()
     {
-        current = this;
-        dressed.Add(this);
+        SceneServices.Register(this);
+        dressed.Value.Add(this);
     }
 
     protected override void Start() => updateSkin();
 
     protected override void OnDestroy()
     {
-        dressed.Remove(this);
-        if (current == this) current = null;
+        dressed.Value.Remove(this);
     }
 
     /// <summary>Dresses the hero again from the profile.</summary>

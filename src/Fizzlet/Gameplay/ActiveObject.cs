@@ -18,10 +18,14 @@ public abstract class ActiveObject : ChallengeObj, IHintObject
     /// <summary>The marker sits a little in front of the object it marks.</summary>
     const float MarkerDepthStep = 0.1f;
 
-    static ActiveObject() => EngineContext.BecameCurrent += _ => StepDone = null;
+    static readonly RunLocal<Action<HintSpan>?> stepDone = new();
 
     /// <summary>A step's object reports that the player did what it asked; the scenario listens.</summary>
-    public static event Action<HintSpan>? StepDone;
+    public static event Action<HintSpan>? StepDone
+    {
+        add => stepDone.Value += value;
+        remove => stepDone.Value -= value;
+    }
 
     /// <summary>Told when the object reports that the player did what was asked.</summary>
     public SceneEvent onIamDone = new();
@@ -89,7 +93,7 @@ public abstract class ActiveObject : ChallengeObj, IHintObject
         }
         if (hintSpan.type == HintSpanType.WaitForClick) Focus.Instance?.unFocus();
         isActiveNow = false;
-        StepDone?.Invoke(hintSpan);
+        stepDone.Value?.Invoke(hintSpan);
     }
 
     /// <summary>For objects that perform their own press on request; nothing by default.</summary>

@@ -9,17 +9,15 @@ namespace Fizzlet.Gameplay;
 /// </summary>
 public static class BonusEffects
 {
-    static BonusEffects()
-    {
-        EngineContext.BecameCurrent += _ => Clear();
-        LevelLoader.LevelStateResetting += Clear;
-    }
+    static readonly RunLocal<bool> boost = new(), slowMotion = new();
+
+    static BonusEffects() => LevelLoader.LevelStateResetting += Clear;
 
     /// <summary>The boost bonus is on: flames double, explosions grow, shake and burst balloons.</summary>
-    public static bool inBoost { get; set; }
+    public static bool inBoost { get => boost.Value; set => boost.Value = value; }
 
     /// <summary>The slow-motion bonus is on: the time toggle slows time instead of speeding it up.</summary>
-    public static bool inSlowMo { get; set; }
+    public static bool inSlowMo { get => slowMotion.Value; set => slowMotion.Value = value; }
 
     static void Clear()
     {

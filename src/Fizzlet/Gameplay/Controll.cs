@@ -11,11 +11,7 @@ namespace Fizzlet.Gameplay;
 /// <summary>The touch reader of the rope: a stroke starts with a press on the start circle and ends on release.</summary>
 public sealed class Controll : Behaviour
 {
-    static Controll? current;
-
-    static Controll() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static Controll? instance => Alive(current) ? current : null;
+    public static Controll? instance => SceneServices.Get<Controll>();
 
     [NotSerialized] public Vector2 startPos;
     [NotSerialized] public Vector2 curPos;
@@ -25,12 +21,7 @@ public sealed class Controll : Behaviour
     [NotSerialized] public Action<Vector3>? onDown;
     [NotSerialized] public Action<Vector3>? onUp;
 
-    protected override void Awake() => current = this;
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
+    protected override void Awake() => SceneServices.Register(this);
 
     protected override void Update()
     {

@@ -33,20 +33,8 @@ public sealed class DrawRope : ActiveObject, IRope
     const float ActiveCircleRadius = 0.6f;
     static readonly string[] UndrawableTags = ["CantDraw", Tags.Bomb, Tags.BrokenObj, Tags.Wooden, Tags.Iron];
 
-    static DrawRope? current;
-
-    static DrawRope() => EngineContext.BecameCurrent += _ => current = null;
-
     /// <summary>The rope of the scene, or the one on the object tagged "Player".</summary>
-    public static DrawRope? iAm
-    {
-        get
-        {
-            if (Alive(current)) return current;
-            current = GameObject.FindWithTag(Tags.Player)?.GetComponent<DrawRope>();
-            return current;
-        }
-    }
+    public static DrawRope? iAm => SceneServices.GetOrFind<DrawRope>(Tags.Player);
 
     public float ropePieceLength = 5f;
     public int maxPieceCount = 5;
@@ -91,7 +79,7 @@ public sealed class DrawRope : ActiveObject, IRope
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         target = GameObject.FindWithTag(Tags.Target);
         targetCollider = target?.GetComponent<CircleCollider2D>();
         targetParticles = target?.GetComponent<ParticleSystem>() ?? target?.GetComponentInChildren<ParticleSystem>();
@@ -106,11 +94,6 @@ public sealed class DrawRope : ActiveObject, IRope
         chains.Clear();
         if (ropeLine != null)
             for (var i = 0; i < ropeLine.PositionCount; i++) draw(ropeLine.WorldPoint(i), true);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     protected override void Start()

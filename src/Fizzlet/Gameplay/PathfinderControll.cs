@@ -11,11 +11,7 @@ namespace Fizzlet.Gameplay;
 /// </summary>
 public sealed class PathfinderControll : Behaviour
 {
-    static PathfinderControll? current;
-
-    static PathfinderControll() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static PathfinderControll? instance => Alive(current) ? current : null;
+    public static PathfinderControll? instance => SceneServices.Get<PathfinderControll>();
 
     /// <summary>The middle of the grid in the world.</summary>
     public Vector2 center;
@@ -28,12 +24,7 @@ public sealed class PathfinderControll : Behaviour
     [NotSerialized] public PathGrid? pathfinder;
     Action<List<Vector3>?>? callback;
 
-    protected override void Awake() => current = this;
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
+    protected override void Awake() => SceneServices.Register(this);
 
     public void getPath(Vector3 start, Vector3 end, Action<List<Vector3>?> callback)
     {

@@ -12,11 +12,7 @@ namespace Fizzlet.Gameplay;
 /// </summary>
 public sealed class Scenario : Behaviour
 {
-    static Scenario? current;
-
-    static Scenario() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static Scenario? Instance => Alive(current) ? current : null;
+    public static Scenario? Instance => SceneServices.Get<Scenario>();
 
     public bool isForChallenge;
     public bool isForSecondChallenge;
@@ -31,14 +27,13 @@ public sealed class Scenario : Behaviour
     protected override void Awake()
     {
         if (!ForThisMode) return;
-        current = this;
+        SceneServices.Register(this);
         ActiveObject.StepDone += ObjectDone;
     }
 
     protected override void OnDestroy()
     {
         ActiveObject.StepDone -= ObjectDone;
-        if (current == this) current = null;
     }
 
     protected override void Start()

@@ -10,11 +10,7 @@ public sealed class CameraController : Behaviour
     public const float BoomShakeDuration = 0.3f;
     public const float BoomShakeMagnitude = 0.5f;
 
-    static CameraController? current;
-
-    static CameraController() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static CameraController? instance => Alive(current) ? current : null;
+    public static CameraController? instance => SceneServices.Get<CameraController>();
 
     /// <summary>Real seconds a shake lasts.</summary>
     public float shakeDuration = BoomShakeDuration;
@@ -28,13 +24,8 @@ public sealed class CameraController : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         defPos = Transform.Position;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     public void boomShake() => shakeMe(shakeDuration, shakeMagnitude);

@@ -11,11 +11,7 @@ namespace Fizzlet.Map;
 /// </summary>
 public sealed class ChallangeCreator : Behaviour
 {
-    static ChallangeCreator? current;
-
-    static ChallangeCreator() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static ChallangeCreator? instance => Alive(current) ? current : null;
+    public static ChallangeCreator? instance => SceneServices.Get<ChallangeCreator>();
 
     [NotSerialized] public List<LevelData> levelsData = new();
     [NotSerialized] public IReadOnlyList<LevelData> levelsDataRefer = [];
@@ -23,7 +19,7 @@ public sealed class ChallangeCreator : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         MapButtonPainters.EnsureRegistered();
         EnsureFilled();
     }
@@ -35,11 +31,6 @@ public sealed class ChallangeCreator : Behaviour
         if (MapPlayer.instance?.CurIndex == 0) return;
         MapTutorGate.RequestPointer(Transform.GetChild(0));
         LevelGate.instance?.Transform.SetAsLastSibling();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     /// <summary>Sets the buttons up once per map visit, whoever asks first.</summary>

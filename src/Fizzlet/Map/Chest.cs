@@ -21,10 +21,10 @@ public sealed class Chest : Behaviour
     public const float OpenPauseSeconds = 0.3f, OpenSeconds = 1f, JumpSeconds = 0.5f, JumpLift = 2f;
     const float JumpStartPause = 0.075f, LandPause = 0.5f, SquashPassSeconds = 0.15f;
 
-    static Chest() => EngineContext.BecameCurrent += _ => IsInOpen = false;
+    static readonly RunLocal<bool> inOpen = new();
 
     /// <summary>A chest is between its tap and its prize popup.</summary>
-    public static bool IsInOpen { get; private set; }
+    public static bool IsInOpen { get => inOpen.Value; private set => inOpen.Value = value; }
 
     /// <summary>What the first chest gives while the skin tutorial is owed: the hero's first clothes.</summary>
     public static ProductInfo SkinTutorPrize => new() { type = ProductType.Skin, skinCategory = SkinCategory.Clothes, skinType = SkinName.StarGlass };

@@ -13,11 +13,7 @@ public sealed class LevelMenu : Behaviour
 {
     public const string TotalBombsKey = "totalBombs";
 
-    static LevelMenu? current;
-
-    static LevelMenu() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static LevelMenu? instance => Alive(current) ? current : null;
+    public static LevelMenu? instance => SceneServices.Get<LevelMenu>();
 
     public Text? totalBombs;
     public GameObject? playBtn;
@@ -31,12 +27,7 @@ public sealed class LevelMenu : Behaviour
 
     public bool IsVisible => isVisible;
 
-    protected override void Awake() => current = this;
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
+    protected override void Awake() => SceneServices.Register(this);
 
     protected override void Start()
     {

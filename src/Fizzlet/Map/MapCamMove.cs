@@ -24,19 +24,20 @@ public sealed class MapCamMove : Behaviour
     const float BoundInset = 0.1f;
     const float OutDampingFactor = 5f;
 
-    static MapCamMove() => EngineContext.BecameCurrent += _ =>
-    {
-        IsInSpace = false;
-        SpaceRequested = false;
-        AreaChanged = null;
-    };
+    static readonly RunLocal<bool> inSpace = new(), spaceRequested = new();
+    static readonly RunLocal<Action?> areaChanged = new();
 
     /// <summary>The space area is shown; survives scene loads within a run.</summary>
-    public static bool IsInSpace { get; set; }
+    public static bool IsInSpace { get => inSpace.Value; set => inSpace.Value = value; }
     /// <summary>The rocket-launch comics ask for space; the next map start honours it once.</summary>
-    public static bool SpaceRequested { get; set; }
+    public static bool SpaceRequested { get => spaceRequested.Value; set => spaceRequested.Value = value; }
+
     /// <summary>Raised after every switch between earth and space.</summary>
-    public static event Action? AreaChanged;
+    public static event Action? AreaChanged
+    {
+        add => areaChanged.Value += value;
+        remove => areaChanged.Value -= value;
+    }
 
     public Transform? TrackObject;
     public BoxCollider2D? boundCol;
@@ -224,7 +225,7 @@ public sealed class MapCamMove : Behaviour
         calculateBounds();
         JumpToHero();
         gate?.openMe();
-        AreaChanged?.Invoke();
+        areaChanged.Value?.Invoke();
     }
 
     /// <summary>Places the camera and notes on which axes it stands outside the bounds.</summary>

@@ -19,11 +19,7 @@ public sealed class MapPlayer : Behaviour
     const float JumpHeight = 3f;
     const float DailyCheckDelay = 1.5f;
 
-    static MapPlayer? current;
-
-    static MapPlayer() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static MapPlayer? instance => Alive(current) ? current : null;
+    public static MapPlayer? instance => SceneServices.Get<MapPlayer>();
 
     public Animator? anim;
     public SpriteRenderer? shadow;
@@ -37,17 +33,12 @@ public sealed class MapPlayer : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         levelHolder?.EnsureFilled();
         jumpToLevelBtn(DataBase.instance?.LastLevelIndex ?? 0, true);
     }
 
     protected override void Start() => StartCoroutine(DailyCheck());
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
 
     static IEnumerator DailyCheck()
     {

@@ -11,16 +11,13 @@ namespace Fizzlet.Map;
 /// </summary>
 public static class MapPopups
 {
-    static MapPopups() => EngineContext.BecameCurrent += _ =>
-    {
-        LevelPopup = FactoryLevelScreens.OpenMapLevelPopup;
-        NamedPopup = OpenFromFactory;
-    };
+    static readonly RunLocal<Func<int, LevelData?, bool>?> levelPopup = new(FactoryLevelScreens.OpenMapLevelPopup);
+    static readonly RunLocal<Func<string, bool>?> namedPopup = new(OpenFromFactory);
 
     /// <summary>Opens the level popup of a relative level index with its stored record.</summary>
-    public static Func<int, LevelData?, bool>? LevelPopup { get; set; } = FactoryLevelScreens.OpenMapLevelPopup;
+    public static Func<int, LevelData?, bool>? LevelPopup { get => levelPopup.Value; set => levelPopup.Value = value; }
     /// <summary>Opens a popup by resource name ("LocBtnTutor").</summary>
-    public static Func<string, bool>? NamedPopup { get; set; } = OpenFromFactory;
+    public static Func<string, bool>? NamedPopup { get => namedPopup.Value; set => namedPopup.Value = value; }
 
     static bool OpenFromFactory(string name) => Popup.CreatePopup(name, true, false) != null;
 

@@ -15,25 +15,23 @@ public sealed class AdController : Behaviour
     public const double WindowHours = 6;
     public const string NoAdKey = "no_ad";
 
-    static AdController? current;
-
-    static AdController() => EngineContext.BecameCurrent += _ => current = null;
-
     /// <summary>The back ends, tried in order from <see cref="curAdSystemIndex"/>.</summary>
     [NotSerialized] public List<IAd> adSystems = [];
     public int curAdSystemIndex;
 
+    static readonly RunLocal<Func<Behaviour, IRewardedVideoService>> serviceFactory = new(runner => new LocalRewardedVideo(runner));
+
     /// <summary>
-    /// Makes the provider of the back end. The game plays its own local videos; tests swap in their own.
+    /// Makes the provider of the back end for this run. The game plays its own local videos; tests swap in their own.
     /// </summary>
-    public static Func<Behaviour, IRewardedVideoService> ServiceFactory { get; set; } = runner => new LocalRewardedVideo(runner);
+    public static Func<Behaviour, IRewardedVideoService> ServiceFactory { get => serviceFactory.Value; set => serviceFactory.Value = value; }
 
     /// <summary>The facade, made beside the game director (or on its own kept object) on first use.</summary>
     public static AdController instance
     {
         get
         {
-            if (Alive(current)) return current!;
+            if (RunServices.Get<AdController>() is { } ads) return ads;
             var host = Ubermind.instance?.GameObject;
             if (host == null)
             {
@@ -44,25 +42,25 @@ public sealed class AdController : Behaviour
         }
     }
 
-    public static bool HasInstance => Alive(current);
+    public static bool HasInstance => RunServices.Get<AdController>() != null;
 
     protected override void Awake()
     {
-        if (Alive(current) && current != this)
+        if (RunServices.Get<AdController>() is { } other && other != this)
         {
             Destroy(this);
             return;
         }
-        current = this;
+        RunServices.Register(this);
         adSystems = [new RewardedAdBackEnd(ServiceFactory)];
         foreach (var system in adSystems) system.initialize(this);
     }
 
     protected override void OnDestroy()
     {
-        if (current != this) return;
+        if (RunServices.Get<AdController>() != this) return;
         foreach (var system in adSystems) system.Clear();
-        current = null;
+        RunServices.Unregister(this);
     }
 
     public bool isAnyRewAdReady() => adSystems.Any(a => a.isRewReady());

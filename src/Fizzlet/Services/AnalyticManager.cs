@@ -16,11 +16,7 @@ public sealed class AnalyticManager
     /// <summary>The build index whose first entry is the one-time milestone.</summary>
     public const int MilestoneBuildIndex = 20;
 
-    static AnalyticManager? current;
-
-    static AnalyticManager() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static AnalyticManager? instance => current;
+    public static AnalyticManager? instance => RunServices.Get<AnalyticManager>();
 
     public AnalyticManager(Ubermind ubermind)
     {
@@ -32,7 +28,7 @@ public sealed class AnalyticManager
             clock.OnLevelLeave += logLeaveLevelEvent;
             clock.OnLevelReturn += logReturnLevelEvent;
         }
-        current = this;
+        RunServices.Register(this);
     }
 
     public Ubermind ubermind { get; }

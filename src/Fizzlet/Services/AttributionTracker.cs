@@ -15,17 +15,13 @@ public sealed class AttributionTracker : Behaviour
     public const string ConnectEvent = "connect";
     public const string Level19Marker = "tj_marker_Level_Achieved_19_test";
 
-    static AttributionTracker? current;
-
-    static AttributionTracker() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static AttributionTracker? instance => Alive(current) ? current : null;
+    public static AttributionTracker? instance => RunServices.Get<AttributionTracker>();
 
     public string? ApiKey { get; private set; }
 
     protected override void Awake()
     {
-        current = this;
+        RunServices.Register(this);
         ApiKey = ServiceIdentifier.Read("Attribution", ApiKeySetting, IdentifierShape.Capitals32);
     }
 
@@ -34,11 +30,6 @@ public sealed class AttributionTracker : Behaviour
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) Connect();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     void Connect()

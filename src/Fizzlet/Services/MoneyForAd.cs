@@ -14,10 +14,12 @@ public sealed class MoneyForAd : Behaviour
     public const string PlacementPrefix = "FOR_MONEY";
     public const int NoTv = -1;
 
-    static MoneyForAd() => EngineContext.BecameCurrent += _ => IsRocketSceneShown = () => false;
+    static readonly RunLocal<Func<bool>> rocketSceneShown = new(Never);
+
+    static bool Never() => false;
 
     /// <summary>The rocket's flight is being shown on the map; TV sets stay dark meanwhile.</summary>
-    public static Func<bool> IsRocketSceneShown { get; set; } = () => false;
+    public static Func<bool> IsRocketSceneShown { get => rocketSceneShown.Value; set => rocketSceneShown.Value = value; }
 
     public ProductInfo reward = new() { type = ProductType.Coin, count = 100 };
     /// <summary>Which set this is; its name goes with the video.</summary>

@@ -15,11 +15,7 @@ public sealed class NotificationController : Behaviour
     public const int HighImportance = 4;
     public const float ChannelDelaySeconds = 0.2f;
 
-    static NotificationController? current;
-
-    static NotificationController() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static NotificationController? instance => Alive(current) ? current : null;
+    public static NotificationController? instance => RunServices.Get<NotificationController>();
 
     public string channelID = "mainChannel";
 
@@ -27,7 +23,7 @@ public sealed class NotificationController : Behaviour
     /// <summary>The service whose events this controller listens to, once it answered that it runs.</summary>
     LocalPushMessaging? listened;
 
-    protected override void Awake() => duplicate = !RunWide.Keep(ref current, this);
+    protected override void Awake() => duplicate = !RunWide.Keep(this);
 
     protected override void Start()
     {
@@ -41,7 +37,6 @@ public sealed class NotificationController : Behaviour
             listened.TokenReceived -= OnTokenReceived;
             listened.MessageReceived -= OnMessageReceived;
         }
-        if (current == this) current = null;
     }
 
     IEnumerator StartUp()

@@ -18,24 +18,15 @@ public sealed class PushGiftReceiver : Behaviour
     public const string MaxAmountSetting = "pushGiftMaxAmount";
     public const int DefaultMaxAmount = 10000;
 
-    static PushGiftReceiver? current;
-
-    static PushGiftReceiver() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static PushGiftReceiver? Instance => Alive(current) ? current : null;
+    public static PushGiftReceiver? Instance => RunServices.Get<PushGiftReceiver>();
 
     bool duplicate;
 
-    protected override void Awake() => duplicate = !RunWide.Keep(ref current, this);
+    protected override void Awake() => duplicate = !RunWide.Keep(this);
 
     protected override void Start()
     {
         if (!duplicate) PushPayloadListener.CheckLastPayloadAndReset();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     /// <summary>The gift text of the last opened push message: a prize when it reads as one, otherwise nothing.</summary>

@@ -8,15 +8,15 @@ namespace Fizzlet.Services;
 /// </summary>
 public static class RunWide
 {
-    /// <summary>Keeps <paramref name="candidate"/> as <paramref name="current"/>; false when another copy lives already and this one goes.</summary>
-    public static bool Keep<T>(ref T? current, T candidate) where T : Behaviour
+    /// <summary>Keeps <paramref name="candidate"/> as the run's <typeparamref name="T"/>; false when another copy lives already and this one goes.</summary>
+    public static bool Keep<T>(T candidate) where T : Behaviour
     {
-        if (Component.Alive(current) && current != candidate)
+        if (RunServices.Get<T>() is { } kept && kept != candidate)
         {
             candidate.GameObject.Destroy();
             return false;
         }
-        current = candidate;
+        RunServices.Register(candidate);
         GameObject.DontDestroyOnLoad(candidate.GameObject);
         return true;
     }

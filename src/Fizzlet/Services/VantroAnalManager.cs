@@ -14,17 +14,13 @@ public sealed class VantroAnalManager
     const int MenuLevel = -2;
     const int MapLevel = -1;
 
-    static VantroAnalManager? current;
-
-    static VantroAnalManager() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static VantroAnalManager? instance => current;
+    public static VantroAnalManager? instance => RunServices.Get<VantroAnalManager>();
 
     public VantroAnalManager(Ubermind ubermind)
     {
         this.ubermind = ubermind;
         anals = [new UsageAnalytics(), new CustomEventAnalytics()];
-        current = this;
+        RunServices.Register(this);
     }
 
     public Ubermind ubermind { get; }

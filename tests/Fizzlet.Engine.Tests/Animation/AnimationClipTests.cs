@@ -9,12 +9,13 @@ public sealed class AnimationClipTests : IDisposable
 {
     readonly HeadlessHost host = new();
     readonly List<string> warnings = new();
+    readonly LogListener listener;
 
-    public AnimationClipTests() => Log.Written += Record;
+    public AnimationClipTests() => listener = new LogListener(Record);
 
     public void Dispose()
     {
-        Log.Written -= Record;
+        listener.Dispose();
         host.Dispose();
     }
 

@@ -70,7 +70,7 @@ public sealed class AnimatorControllerFileTests : IDisposable
     {
         var warnings = new List<string>();
         void OnLog(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
-        Log.Written += OnLog;
+        var listener = new LogListener(OnLog);
         try
         {
             var animator = new GameObject("a").AddComponent<Animator>();
@@ -80,6 +80,6 @@ public sealed class AnimatorControllerFileTests : IDisposable
             Assert.Null(animator.Controller);
             Assert.Single(warnings, e => e.Contains("Animators/Nothing.json"));
         }
-        finally { Log.Written -= OnLog; }
+        finally { listener.Dispose(); }
     }
 }

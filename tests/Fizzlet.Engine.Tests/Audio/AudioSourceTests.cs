@@ -4,6 +4,7 @@ using Fizzlet.Engine.Hosting;
 
 namespace Fizzlet.Engine.Tests.Audio;
 
+[Collection(ProcessEnvironment.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     // A binary fraction, so frame times add up exactly and a clip ends on the frame the arithmetic says.
@@ -161,7 +162,7 @@ public sealed class AudioSourceTests : IDisposable
     {
         var warnings = new List<string>();
         void OnLog(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
-        Log.Written += OnLog;
+        var listener = new LogListener(OnLog);
         try
         {
             var source = Source("no-such-clip");
@@ -170,7 +171,7 @@ public sealed class AudioSourceTests : IDisposable
             Assert.False(source.IsPlaying);
             Assert.Single(warnings, w => w.Contains("'no-such-clip'"));
         }
-        finally { Log.Written -= OnLog; }
+        finally { listener.Dispose(); }
     }
 
     [Fact]
@@ -181,7 +182,7 @@ public sealed class AudioSourceTests : IDisposable
         void OnLog(LogLevel level, string line) => (level == LogLevel.Warning ? warnings : infos).Add(line);
         var before = Environment.GetEnvironmentVariable("FIZZLET_AUDIO");
         Environment.SetEnvironmentVariable("FIZZLET_AUDIO", "off");
-        Log.Written += OnLog;
+        var listener = new LogListener(OnLog);
         try
         {
             var system = AudioSystem.UseRealDevice(host.Context);
@@ -196,7 +197,7 @@ public sealed class AudioSourceTests : IDisposable
         }
         finally
         {
-            Log.Written -= OnLog;
+            listener.Dispose();
             Environment.SetEnvironmentVariable("FIZZLET_AUDIO", before);
         }
     }

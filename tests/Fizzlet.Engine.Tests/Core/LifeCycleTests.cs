@@ -6,10 +6,10 @@ namespace Fizzlet.Engine.Tests.Core;
 
 public sealed class LifeCycleTests : IDisposable
 {
-    static readonly List<string> calls = new();
+    static readonly RunLocal<List<string>> callsInRun = new(() => new List<string>());
+    static List<string> calls => callsInRun.Value;
     readonly HeadlessHost host = new();
 
-    public LifeCycleTests() => calls.Clear();
     public void Dispose() => host.Dispose();
 
     sealed class Recorder : Behaviour

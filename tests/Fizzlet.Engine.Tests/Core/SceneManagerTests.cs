@@ -16,6 +16,8 @@ public sealed class SceneManagerTests : IDisposable
         public void Build(object parsed, Scene scene) => new GameObject((string)parsed);
     }
 
+    readonly LogListener listener;
+
     public SceneManagerTests()
     {
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
@@ -28,14 +30,14 @@ public sealed class SceneManagerTests : IDisposable
         scenes.Catalogue.SetIndex(0, "scenes/Menu.json");
         scenes.Catalogue.SetIndex(1, "scenes/Map.json");
         scenes.Catalogue.SetIndex(2, "scenes/Missing.json");
-        Log.Written += OnLog;
+        listener = new LogListener(OnLog);
     }
 
     void OnLog(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        listener.Dispose();
         host.Dispose();
         Directory.Delete(root, true);
     }

@@ -10,14 +10,14 @@ namespace Fizzlet.Engine.Tests.Hosting;
 
 public sealed class PlayScriptRunnerTests : IDisposable
 {
-    static readonly List<string> seen = new();
+    static readonly RunLocal<List<string>> seenInRun = new(() => new List<string>());
+    static List<string> seen => seenInRun.Value;
     readonly HeadlessHost host = new();
     readonly MemorySettingsStore store = new();
     readonly StringWriter output = new(), errors = new();
 
     public PlayScriptRunnerTests()
     {
-        seen.Clear();
         host.Context.Settings = store;
         var catalogue = host.Context.Scenes.Catalogue;
         catalogue.AddBuilder(2, _ => new GameObject("Start").AddComponent<ProfileReader>());

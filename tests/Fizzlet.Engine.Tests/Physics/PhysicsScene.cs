@@ -14,17 +14,18 @@ public abstract class PhysicsScene : IDisposable
     protected readonly HeadlessHost Host;
     protected readonly List<string> Errors = new();
     protected readonly List<string> Warnings = new();
+    readonly LogListener listener;
 
     protected PhysicsScene(float frameSeconds = 0.02f)
     {
-        Log.Written += Collect;
+        listener = new LogListener(Collect);
         Host = new HeadlessHost(new EngineContext(new ResourceStore(AssetsFolder)), frameSeconds);
     }
 
     public virtual void Dispose()
     {
         Host.Dispose();
-        Log.Written -= Collect;
+        listener.Dispose();
     }
 
     void Collect(LogLevel level, string message)

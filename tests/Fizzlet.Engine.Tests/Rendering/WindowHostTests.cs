@@ -2,6 +2,7 @@ using Fizzlet.Engine.Hosting;
 
 namespace Fizzlet.Engine.Tests.Rendering;
 
+[Collection(ProcessEnvironment.Name)]
 public sealed class WindowHostTests
 {
     [Fact]

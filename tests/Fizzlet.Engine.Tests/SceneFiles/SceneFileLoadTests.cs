@@ -78,14 +78,14 @@ public sealed class SceneFileLoadTests : IDisposable
         var scene = host.Context.Scenes.ActiveScene;
         var warnings = new List<string>();
         void Listen(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
-        Log.Written += Listen;
+        var listener = new LogListener(Listen);
         try
         {
             host.Context.Scenes.Catalogue.SetName(name, file);
             Assert.False(host.Context.Scenes.LoadScene(name));
             host.RunFrames(2);
         }
-        finally { Log.Written -= Listen; }
+        finally { listener.Dispose(); }
 
         var e = Assert.Throws<SceneFileException>(() => host.Context.Scenes.Loader!.Parse(file));
         Assert.Equal((file, objectPath, field), (e.File, e.ObjectPath, e.Field));

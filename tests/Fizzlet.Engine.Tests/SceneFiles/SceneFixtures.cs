@@ -13,8 +13,6 @@ internal static class SceneFixtures
     public static HeadlessHost Host()
     {
         ComponentRegistry.Register(typeof(Showcase), typeof(Gauge), typeof(Link), typeof(Trigger), typeof(EventLog), typeof(Ticker), typeof(Wobble));
-        Gauge.Woken.Clear();
-        EventLog.Entries.Clear();
         return new HeadlessHost(new EngineContext(new ResourceStore(ResourceStore.FindAssetsFolder(), Root)));
     }
 

@@ -7,9 +7,11 @@ public sealed class CapturedWarnings : IDisposable
 {
     public List<string> Lines { get; } = new();
 
-    public CapturedWarnings() => Log.Written += Listen;
+    readonly LogListener listener;
 
-    public void Dispose() => Log.Written -= Listen;
+    public CapturedWarnings() => listener = new LogListener(Listen);
+
+    public void Dispose() => listener.Dispose();
 
     void Listen(LogLevel level, string line)
     {

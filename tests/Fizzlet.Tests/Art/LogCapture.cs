@@ -7,12 +7,14 @@ public sealed class LogCapture : IDisposable
 {
     public List<string> Problems { get; } = new();
 
-    public LogCapture() => Log.Written += Listen;
+    readonly LogListener listener;
+
+    public LogCapture() => listener = new LogListener(Listen);
 
     void Listen(LogLevel level, string message)
     {
         if (level >= LogLevel.Warning) Problems.Add(message);
     }
 
-    public void Dispose() => Log.Written -= Listen;
+    public void Dispose() => listener.Dispose();
 }

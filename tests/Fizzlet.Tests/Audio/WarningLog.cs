@@ -6,12 +6,13 @@ namespace Fizzlet.Tests.Audio;
 public sealed class WarningLog : IDisposable
 {
     readonly List<string> lines = new();
+    readonly LogListener listener;
 
-    public WarningLog() => Log.Written += OnLog;
+    public WarningLog() => listener = new LogListener(OnLog);
 
     public IReadOnlyList<string> Lines => lines;
 
-    public void Dispose() => Log.Written -= OnLog;
+    public void Dispose() => listener.Dispose();
 
     void OnLog(LogLevel level, string line)
     {

@@ -8,6 +8,7 @@ namespace Fizzlet.Tests.Cli;
 /// 1 when a right command could not be done, 3 for a play script that cannot be run. The real profile store
 /// and the shipped assets, in this process.
 /// </summary>
+[Collection(ProcessEnvironment.Name)]
 public sealed class ExitCodeTests : IDisposable
 {
     readonly string scratch = Directory.CreateTempSubdirectory("fizzlet-exit-codes-").FullName;

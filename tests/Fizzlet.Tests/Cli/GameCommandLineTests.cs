@@ -6,6 +6,7 @@ using Fizzlet.Engine.Hosting;
 
 namespace Fizzlet.Tests.Cli;
 
+[Collection(ProcessEnvironment.Name)]
 public sealed class GameCommandLineTests : IDisposable
 {
     const string PlayerFolder = "/home/player/.local/share/fizzlet";

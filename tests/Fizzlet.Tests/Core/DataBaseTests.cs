@@ -100,7 +100,7 @@ public sealed class DataBaseTests : IDisposable
     {
         var lines = new List<string>();
         void Listen(LogLevel _, string line) => lines.Add(line);
-        Log.Written += Listen;
+        var listener = new LogListener(Listen);
         try
         {
             Db.soundVol = -80f;
@@ -113,7 +113,7 @@ public sealed class DataBaseTests : IDisposable
             Store.SetFloat("soundVol", -5f);
             Assert.Equal(-20f, Db.soundVol);
         }
-        finally { Log.Written -= Listen; }
+        finally { listener.Dispose(); }
     }
 
     [Theory]

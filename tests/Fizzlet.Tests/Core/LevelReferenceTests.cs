@@ -7,14 +7,15 @@ public sealed class LevelReferenceTests : IDisposable
 {
     readonly string assets = Directory.CreateTempSubdirectory("fizzlet-leveldata-").FullName;
     readonly List<(LogLevel Level, string Line)> log = new();
+    readonly LogListener listener;
 
-    public LevelReferenceTests() => Log.Written += Listen;
+    public LevelReferenceTests() => listener = new LogListener(Listen);
 
     void Listen(LogLevel level, string line) => log.Add((level, line));
 
     public void Dispose()
     {
-        Log.Written -= Listen;
+        listener.Dispose();
         Directory.Delete(assets, true);
     }
 

@@ -72,7 +72,7 @@ public sealed class ProfileFaultTests : IDisposable
         {
             if (level == LogLevel.Warning) warnings.Add(message);
         }
-        Log.Written += Listen;
+        var listener = new LogListener(Listen);
         try
         {
             store.Refusal = "the disk is full";
@@ -91,7 +91,7 @@ public sealed class ProfileFaultTests : IDisposable
         }
         finally
         {
-            Log.Written -= Listen;
+            listener.Dispose();
         }
         var warning = Assert.Single(warnings);
         Assert.Equal($"settings: cannot save to {MemorySettingsStore.Name}: the disk is full; the game goes on and keeps what is unsaved in memory", warning);

@@ -5,12 +5,10 @@ namespace Fizzlet.Tests.Services;
 
 /// <summary>
 /// A video provider that is always ready and ends each shown video when the test says how. It stands behind
-/// the ad facade while it lives; disposing it puts the game's own provider back.
+/// the ad facade of the running engine's run.
 /// </summary>
-public sealed class ScriptedVideo : IRewardedVideoService, IDisposable
+public sealed class ScriptedVideo : IRewardedVideoService
 {
-    readonly Func<Behaviour, IRewardedVideoService> previous = AdController.ServiceFactory;
-
     public event Action? Initialized;
     public event Action? Loaded;
     public event Action<int>? LoadFailed { add { } remove { } }
@@ -22,10 +20,8 @@ public sealed class ScriptedVideo : IRewardedVideoService, IDisposable
 
     public readonly List<string> Placements = new();
 
-    /// <summary>Create it before the ad facade is first used.</summary>
+    /// <summary>Create it once the engine runs, before the ad facade is first used.</summary>
     public ScriptedVideo() => AdController.ServiceFactory = _ => this;
-
-    public void Dispose() => AdController.ServiceFactory = previous;
 
     public void Initialize()
     {

@@ -29,11 +29,7 @@ public sealed class TvOfferTests : IDisposable
         scene.Host.Frame();
     }
 
-    public void Dispose()
-    {
-        video.Dispose();
-        scene.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     // Each service of the second vocabulary hears it once.
     int Reports(string name) => LocalAnalyticsLog.Current.Records.Count(r => r.Name == name && r.Channel != CustomEventAnalytics.Channel

@@ -11,16 +11,12 @@ namespace Fizzlet.Tests.UI;
 /// <summary>The shipped daily bonus (100 coins, a rocket, 200 coins, a hint, 500 coins) and the bomb look's gift before it.</summary>
 public sealed class DailyBonusTests : IDisposable
 {
-    readonly ScriptedVideo video = new();
     readonly PopupScene scene = new();
+    readonly ScriptedVideo video = new();
 
     public DailyBonusTests() => scene.Host.Context.Clock = new DeviceClock(() => new DateTime(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc));
 
-    public void Dispose()
-    {
-        scene.Dispose();
-        video.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     DataBase Profile => scene.Profile;
 

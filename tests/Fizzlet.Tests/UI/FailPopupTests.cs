@@ -29,12 +29,7 @@ public sealed class FailPopupTests : IDisposable
         DataBase.instance!.isHintPriseDone = true;
     }
 
-    public void Dispose()
-    {
-        LevelLoader.setHintMode(false);
-        video.Dispose();
-        scene.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void LeftAloneItCountsDownWholeSecondsAndReloadsTheLevelAfterSix()

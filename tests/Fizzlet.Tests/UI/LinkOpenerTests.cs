@@ -51,14 +51,14 @@ public sealed class LinkOpenerTests : IDisposable
         {
             if (level == LogLevel.Warning) warnings.Add(message);
         }
-        Log.Written += Listen;
+        var listener = new LogListener(Listen);
         try
         {
             var consent = Popup.CreateGDPR()!;
             consent.privacyUrl();
             consent.termsUrl();
         }
-        finally { Log.Written -= Listen; }
+        finally { listener.Dispose(); }
         Assert.Equal(["https://www.velmora.example/fizzlet/privacy", "https://terms.velmora.example/"], launched);
         Assert.Contains(warnings, e => e.Contains("\"extra\""));
     }

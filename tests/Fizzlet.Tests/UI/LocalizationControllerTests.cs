@@ -10,12 +10,13 @@ public sealed class LocalizationControllerTests : IDisposable
 {
     readonly PopupScene scene = new();
     readonly List<string> warnings = new();
+    readonly LogListener listener;
 
-    public LocalizationControllerTests() => Log.Written += Listen;
+    public LocalizationControllerTests() => listener = new LogListener(Listen);
 
     public void Dispose()
     {
-        Log.Written -= Listen;
+        listener.Dispose();
         scene.Dispose();
     }
 

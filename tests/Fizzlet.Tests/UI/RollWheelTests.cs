@@ -9,14 +9,10 @@ namespace Fizzlet.Tests.UI;
 /// <summary>The shipped prize wheel: a spin per watched video, the sector it stops on paid once, sector 0 offering a bomb look.</summary>
 public sealed class RollWheelTests : IDisposable
 {
-    readonly ScriptedVideo video = new();
     readonly PopupScene scene = new();
+    readonly ScriptedVideo video = new();
 
-    public void Dispose()
-    {
-        scene.Dispose();
-        video.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     RollWheel OpenWheel()
     {

@@ -22,10 +22,10 @@ public abstract class Bonus : Behaviour
     /// <summary>The shown count before the profile has been read into the label.</summary>
     const int NotShown = int.MinValue;
 
-    static Bonus() => EngineContext.BecameCurrent += _ => needPopup = null;
+    static readonly RunLocal<BonusType?> spent = new();
 
     /// <summary>The bonus whose last unit went in this attempt: the next level start offers more of it (and forgets it).</summary>
-    public static BonusType? needPopup { get; set; }
+    public static BonusType? needPopup { get => spent.Value; set => spent.Value = value; }
 
     /// <summary>The count, or "+".</summary>
     public Text? lablel;

@@ -19,10 +19,10 @@ public sealed class RocketBonus : Bonus
 {
     public const float LaunchDepth = -5f, TargetDepth = -4f, LaunchTilt = 30f;
 
-    static RocketBonus() => EngineContext.BecameCurrent += _ => stage = 0;
+    static readonly RunLocal<int> rocketStage = new();
 
     /// <summary>0 idle, 1 aiming, 2 in flight (read by the tutorials).</summary>
-    public static int stage { get; private set; }
+    public static int stage { get => rocketStage.Value; private set => rocketStage.Value = value; }
 
     /// <summary>The homing rocket: a template with a <see cref="Bomb"/>.</summary>
     public Template? rocket;

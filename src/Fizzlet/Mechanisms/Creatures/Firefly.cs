@@ -21,15 +21,15 @@ public sealed class Firefly : Behaviour
     const float PointSeconds = 0.05f;
     const float ObjectWander = 4f;
 
-    static Firefly? current;
-
-    static Firefly() => EngineContext.BecameCurrent += _ => current = null;
-
     /// <summary>The scene's firefly: the one a hint lamp names at its creation, else the one woken last.</summary>
     public static Firefly? instance
     {
-        get => Alive(current) ? current : null;
-        set => current = value;
+        get => SceneServices.Get<Firefly>();
+        set
+        {
+            if (value != null) SceneServices.Register(value);
+            else if (SceneServices.Get<Firefly>() is { } named) SceneServices.Unregister(named);
+        }
     }
 
     /// <summary>The wander, read at two speeds for x and y; its wrap modes keep it going.</summary>
@@ -55,18 +55,13 @@ public sealed class Firefly : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         if (Transform.Parent is { } parent) defPos = parent.Position + Vector3.UnitY;
         spList = GetComponentsInChildren<SpriteRenderer>().ToArray();
         fullAlpha = spList.Select(s => s.Color.A).ToArray();
         part ??= GetComponentInChildren<ParticleSystem>();
         SetAlpha(0);
         part?.Stop();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     /// <summary>Follows a hint step: the line of a rope step, or the step's object.</summary>

@@ -9,10 +9,10 @@ namespace Fizzlet.Mechanisms.Decor;
 /// </summary>
 public sealed class Rewinder : Behaviour
 {
-    static Rewinder() => EngineContext.BecameCurrent += _ => prog = 0;
+    static readonly RunLocal<float> played = new();
 
     /// <summary>Seconds into the tune.</summary>
-    public static float prog;
+    public static float prog { get => played.Value; set => played.Value = value; }
 
     public AudioSource? audioSource;
 

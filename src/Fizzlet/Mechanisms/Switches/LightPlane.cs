@@ -11,16 +11,12 @@ namespace Fizzlet.Mechanisms.Switches;
 /// </summary>
 public sealed class LightPlane : Behaviour
 {
-    static LightPlane? current;
-
-    static LightPlane() => EngineContext.BecameCurrent += _ => current = null;
-
     /// <summary>The mask it drives; the one on its object when not set.</summary>
     public LightMask? rend;
     /// <summary>The light level from which a point counts as lit, 0 to 1.</summary>
     public float alphaDelta = 0.1f;
 
-    public static LightPlane? instance => Alive(current) && current!.IsActiveAndEnabled ? current : null;
+    public static LightPlane? instance => SceneServices.Get<LightPlane>() is { IsActiveAndEnabled: true } plane ? plane : null;
 
     /// <summary>Whether the pointer is over a lit part of the level: always without a light mask.</summary>
     public static bool IsInLight =>
@@ -31,15 +27,10 @@ public sealed class LightPlane : Behaviour
 
     protected override void Awake()
     {
-        current = this;
+        SceneServices.Register(this);
         rend ??= GetComponent<LightMask>();
         if (rend == null) Log.Warning($"{this}: no LightMask to darken the level with; everything counts as lit.");
         else rend.Threshold = alphaDelta;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     public bool IsLit(Vector2 world) => rend == null || !rend.IsActiveAndEnabled || rend.IsLit(world);

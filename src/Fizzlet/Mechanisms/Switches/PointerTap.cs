@@ -10,7 +10,8 @@ namespace Fizzlet.Mechanisms.Switches;
 /// <summary>Whether the player pressed on a level object this frame: on one of its colliders (or its children's), not on the interface, with no popup open.</summary>
 public static class PointerTap
 {
-    static readonly List<Collider2D> under = new();
+    // A buffer for the overlap query, one a run (runs side by side in tests must not share it).
+    static readonly RunLocal<List<Collider2D>> buffer = new(() => new List<Collider2D>());
 
     /// <summary>The pointer went down this frame over the object; <paramref name="world"/> is where.</summary>
     public static bool PressedOn(GameObject root, out Vector2 world)
@@ -24,6 +25,7 @@ public static class PointerTap
 
     public static bool IsOver(GameObject root, Vector2 world)
     {
+        var under = buffer.Value;
         under.Clear();
         Physics2D.OverlapPoint(world, under);
         foreach (var c in under)

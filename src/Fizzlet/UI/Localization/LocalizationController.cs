@@ -21,8 +21,6 @@ public static class LocalizationController
     /// <summary>The order <see cref="nextLanguage"/> walks through, wrapping at the end.</summary>
     public static readonly IReadOnlyList<LangType> LanguageOrder = [LangType.en, LangType.ru, LangType.de, LangType.fr, LangType.esp, LangType.it];
 
-    static readonly Dictionary<string, string> buffer = new(StringComparer.Ordinal);
-
     /// <summary>
     /// What the consent and the message popups say, for a game whose language files cannot be read: the same
     /// texts as the English file (a test keeps them equal).
@@ -40,32 +38,37 @@ public static class LocalizationController
         ["scene_not_loaded"] = "That part of the game could not be loaded.\\nYou can go on playing from here.",
         ["progress_cleared"] = "Your progress on the map has been cleared.",
     };
-    static LangType curLang = LangType.en;
+
+    // The texts, the language and the hooks belong to the run: each engine chooses and loads them afresh.
+    static readonly RunLocal<Dictionary<string, string>> texts = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
+    static readonly RunLocal<LangType> language = new(LangType.en);
+    static readonly RunLocal<bool> initialized = new();
+    static readonly RunLocal<Func<string>> deviceLanguage = new(SystemLanguage);
+    static readonly RunLocal<Func<LangType, string?>> languageFile = new(ShippedFile);
+
+    static Dictionary<string, string> buffer => texts.Value;
+
+    static LangType curLang
+    {
+        get => language.Value;
+        set => language.Value = value;
+    }
 
     /// <summary>
     /// The device's language as a two-letter ISO code, asked once when no language is stored. Tests put
     /// another device behind it.
     /// </summary>
-    public static Func<string> DeviceLanguage { get; set; } = SystemLanguage;
+    public static Func<string> DeviceLanguage { get => deviceLanguage.Value; set => deviceLanguage.Value = value; }
 
     static string SystemLanguage() => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
-    static LocalizationController() => EngineContext.BecameCurrent += _ =>
-    {
-        isInitialized = false;
-        curLang = LangType.en;
-        buffer.Clear();
-        LanguageFile = ShippedFile;
-        DeviceLanguage = SystemLanguage;
-    };
-
     /// <summary>The XML text of a language's file, null when there is none; tests hand in their own files.</summary>
-    public static Func<LangType, string?> LanguageFile { get; set; } = ShippedFile;
+    public static Func<LangType, string?> LanguageFile { get => languageFile.Value; set => languageFile.Value = value; }
 
     static string? ShippedFile(LangType language) => Resources.LoadText(LanguagesFolder + language);
 
     /// <summary>The buffer has been filled once in this run.</summary>
-    public static bool isInitialized { get; private set; }
+    public static bool isInitialized { get => initialized.Value; private set => initialized.Value = value; }
 
     /// <summary>The language of the texts. Setting another one stores it in the profile and reloads the buffer.</summary>
     public static LangType CurLang

@@ -29,21 +29,18 @@ public class Popup : Behaviour
         DailyBonusName = "DailyBonus", SkinDailyName = "SkinDaily", PremMoneyName = "PremMoney",
         PremiumBonusName = "PremiumBonus", RocketName = "Rocket";
 
-    static readonly List<Popup> stack = new();
-    static float lastThanks = NoThanksYet;
+    static readonly RunLocal<List<Popup>> openPopups = new(NewStack);
+    static readonly RunLocal<float> lastThanks = new(NoThanksYet);
 
-    static Popup()
-    {
-        EngineContext.BecameCurrent += Attach;
-        if (EngineContext.HasCurrent) Attach(EngineContext.Current);
-        DataBase.MessageRequested += key => CreateMessagePopup(key, true);
-    }
+    static Popup() => DataBase.MessageRequested += key => CreateMessagePopup(key, true);
 
-    static void Attach(EngineContext context)
+    static List<Popup> stack => openPopups.Value;
+
+    /// <summary>The run's stack, which from then on drops the popups of every scene the run unloads.</summary>
+    static List<Popup> NewStack()
     {
-        stack.Clear();
-        lastThanks = NoThanksYet;
-        context.Scenes.SceneUnloading += DropPopupsOf;
+        EngineContext.Current.Scenes.SceneUnloading += DropPopupsOf;
+        return new List<Popup>();
     }
 
     /// <summary>The image behind the popup that dims the screen; shown while the popup is.</summary>
@@ -240,9 +237,9 @@ public class Popup : Behaviour
     public static bool CreateThanksPopup()
     {
         var now = Time.UnscaledTime;
-        if (now - lastThanks <= ThanksSpacingSeconds) return false;
+        if (now - lastThanks.Value <= ThanksSpacingSeconds) return false;
         if (CreatePopup(ThanksName, false, true) == null) return false;
-        lastThanks = now;
+        lastThanks.Value = now;
         return true;
     }
 

@@ -20,7 +20,7 @@ public sealed class PopupPause : Popup
     public GameObject? shopBtn;
 
     /// <summary>The open pause popup, or null.</summary>
-    public static PopupPause? instance { get; private set; }
+    public static PopupPause? instance => SceneServices.Get<PopupPause>();
 
     /// <summary>"totalVol" as read when the popup opened.</summary>
     public float soundVol { get; private set; }
@@ -28,12 +28,7 @@ public sealed class PopupPause : Popup
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
+        SceneServices.Register(this);
     }
 
     protected override void Start()

@@ -15,10 +15,10 @@ public sealed class PopupThanks : Popup
     public Animator? anim;
     public ParticleSystem? part;
 
-    /// <summary>A note is on screen.</summary>
-    public static bool created { get; private set; }
+    static readonly RunLocal<bool> showing = new();
 
-    static PopupThanks() => EngineContext.BecameCurrent += _ => created = false;
+    /// <summary>A note is on screen.</summary>
+    public static bool created { get => showing.Value; private set => showing.Value = value; }
 
     protected override void Start()
     {

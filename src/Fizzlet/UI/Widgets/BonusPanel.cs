@@ -17,11 +17,7 @@ public sealed class BonusPanel : Behaviour
     public const int FirstLevelWithPanel = 4;
     public const float SlideSeconds = 0.7f;
 
-    static BonusPanel? current;
-
-    static BonusPanel() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static BonusPanel? instance => Alive(current) ? current : null;
+    public static BonusPanel? instance => SceneServices.Get<BonusPanel>();
 
     public Bonus? rocketBtn;
     public Bonus? slowMoBtn;
@@ -45,13 +41,8 @@ public sealed class BonusPanel : Behaviour
     protected override void Awake()
     {
         isOpen = DataBase.instance?.IsBonusPanelOpen ?? false;
-        current = this;
+        SceneServices.Register(this);
         if (LevelLoader.getRelativeLevelIndex() < FirstLevelWithPanel || LevelLoader.isTutorial()) GameObject.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     protected override void Start()

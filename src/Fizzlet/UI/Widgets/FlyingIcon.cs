@@ -21,14 +21,8 @@ public sealed class FlyingIcon : Behaviour
     public const float s2 = 2.5949094f;
     const float CloneAlpha = 0.7f;
 
-    static int inFlight;
-    static bool held;
-
-    static FlyingIcon() => EngineContext.BecameCurrent += _ =>
-    {
-        inFlight = 0;
-        held = false;
-    };
+    static readonly RunLocal<int> inFlight = new();
+    static readonly RunLocal<bool> held = new();
 
     /// <summary>
     /// No icon is in flight and no reward holds the counters: they may roll to their new values. Set it false
@@ -37,8 +31,8 @@ public sealed class FlyingIcon : Behaviour
     /// </summary>
     public static bool canUpdate
     {
-        get => inFlight == 0 && !held;
-        set => held = !value;
+        get => inFlight.Value == 0 && !held.Value;
+        set => held.Value = !value;
     }
 
     [NotSerialized] public FlyingIconType type;
@@ -93,7 +87,7 @@ public sealed class FlyingIcon : Behaviour
     IEnumerator Flight(Component target)
     {
         inFly = true;
-        inFlight++;
+        inFlight.Value++;
         if (delay > 0) yield return new WaitForSecondsRealtime(delay);
         var mover = needClone ? MakeClone() : Transform;
         var start = mover.Position;
@@ -153,8 +147,8 @@ public sealed class FlyingIcon : Behaviour
     {
         if (!inFly) return;
         inFly = false;
-        inFlight--;
-        held = false;
+        inFlight.Value--;
+        held.Value = false;
     }
 
     // A flight ends with its icon: the copy goes and the counters may roll again.

@@ -15,11 +15,7 @@ public sealed class Focus : Behaviour
     /// <summary>The depth the overlay stands at, in front of the interface below it.</summary>
     public const float OverlayDepth = -7f;
 
-    static Focus? current;
-
-    static Focus() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static Focus? Instance => Alive(current) ? current : null;
+    public static Focus? Instance => SceneServices.Get<Focus>();
 
     /// <summary>The overlay's images: on this element's children, so that switching them off stops no fade.</summary>
     public List<Image> images = new();
@@ -32,12 +28,7 @@ public sealed class Focus : Behaviour
 
     Coroutine? fade;
 
-    protected override void Awake() => current = this;
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
+    protected override void Awake() => SceneServices.Register(this);
 
     /// <summary>Moves the overlay over a world position and fades it in.</summary>
     public void focusPosition(Vector3 pos)

@@ -10,11 +10,7 @@ namespace Fizzlet.UI.Widgets;
 /// </summary>
 public sealed class Indicators : Behaviour
 {
-    static Indicators? current;
-
-    static Indicators() => EngineContext.BecameCurrent += _ => current = null;
-
-    public static Indicators? instance => Alive(current) ? current : null;
+    public static Indicators? instance => SceneServices.Get<Indicators>();
 
     /// <summary>The medal counter, shown on the map and over the level popup.</summary>
     public GameObject? stars;
@@ -25,17 +21,12 @@ public sealed class Indicators : Behaviour
 
     bool shownByPopup;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => SceneServices.Register(this);
 
     protected override void Start()
     {
         if (!LevelLoader.isMap() && !shownByPopup) hide();
         else UpdateStars();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
     }
 
     /// <summary>Brings the bar over everything beside it and shows it.</summary>

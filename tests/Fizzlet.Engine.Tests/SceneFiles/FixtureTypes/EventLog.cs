@@ -5,7 +5,9 @@ namespace Fizzlet.Engine.Tests.SceneFiles.FixtureTypes;
 /// <summary>Listener methods of each argument kind; every call lands in <see cref="Entries"/>.</summary>
 public sealed class EventLog : Behaviour
 {
-    public static readonly List<string> Entries = new();
+    static readonly RunLocal<List<string>> entries = new(() => new List<string>());
+
+    public static List<string> Entries => entries.Value;
 
     public void Note(string text) => Entries.Add($"{Name}: {text}");
     public void Hit(int value) => Entries.Add($"{Name}: hit {value}");
