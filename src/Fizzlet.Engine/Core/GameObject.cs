@@ -346,11 +346,17 @@ public sealed class GameObject
     {
         if (OneOfType<T>(includeInactive, out var only)) return only == null ? [] : [only];
         var list = new List<T>();
-        foreach (var o in EngineContext.Current.Scenes.AllObjects())
-            if (includeInactive || o.ActiveInHierarchy)
-                foreach (var c in o.components)
-                    if (c is T t && Found(c, includeInactive)) list.Add(t);
+        FindObjectsOfType(list, includeInactive);
         return list;
+    }
+
+    /// <summary>The same query into a list the caller keeps (cleared first), for code that asks every frame.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        var scenes = EngineContext.Current.Scenes;
+        scenes.PersistentScene.CollectComponents(results, includeInactive);
+        scenes.ActiveScene.CollectComponents(results, includeInactive);
     }
 
     /// <summary>True when the indexes tell that at most one component fits (handed out, or null for none).</summary>

@@ -55,6 +55,22 @@ public sealed class Scene
         }
     }
 
+    /// <summary>The components of type T in hierarchy order, as <see cref="AllObjects"/> walks them, without allocating.</summary>
+    internal void CollectComponents<T>(List<T> results, bool includeInactive) where T : class
+    {
+        foreach (var root in roots) CollectUnder(root, results, includeInactive);
+    }
+
+    static void CollectUnder<T>(Transform t, List<T> results, bool includeInactive) where T : class
+    {
+        var o = t.GameObject;
+        if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T found && GameObject.Found(components[i], includeInactive)) results.Add(found);
+        for (var i = 0; i < t.ChildCount; i++) CollectUnder(t.GetChild(i), results, includeInactive);
+    }
+
     // ----- the index -----
     // Objects and components are in it from creation to destruction, active or not: queries filter by activity,
     // so activation needs no bookkeeping. The transform every object has is left out (see CountOfType).

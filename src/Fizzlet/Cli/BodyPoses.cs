@@ -13,6 +13,9 @@ public sealed class BodyPoses : IEngineSystem
 {
     const uint OffsetBasis = 2166136261, Prime = 16777619;
 
+    // Kept between steps: the hash runs inside the level benchmark, which counts every byte a frame allocates.
+    readonly List<Rigidbody2D> bodies = new();
+
     /// <summary>The hash so far (FNV-1a over each step's active bodies, in scene order: position x, y, rotation).</summary>
     public uint Hash { get; private set; } = OffsetBasis;
 
@@ -22,7 +25,8 @@ public sealed class BodyPoses : IEngineSystem
     public void FixedStep(float deltaTime)
     {
         if (!Recording) return;
-        foreach (var body in GameObject.FindObjectsOfType<Rigidbody2D>())
+        GameObject.FindObjectsOfType(bodies);
+        foreach (var body in bodies)
         {
             var position = body.Position;
             Add(position.X);

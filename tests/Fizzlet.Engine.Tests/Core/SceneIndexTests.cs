@@ -87,6 +87,9 @@ public sealed class SceneIndexTests : IDisposable
                 .Cast<T>().ToList();
             Assert.True(expected.FirstOrDefault() == GameObject.FindObjectOfType<T>(inactive), $"{step}: FindObjectOfType<{typeof(T).Name}>({inactive})");
             Assert.True(expected.SequenceEqual(GameObject.FindObjectsOfType<T>(inactive)), $"{step}: FindObjectsOfType<{typeof(T).Name}>({inactive})");
+            var kept = new List<T> { default! };
+            GameObject.FindObjectsOfType(kept, inactive);
+            Assert.True(expected.SequenceEqual(kept), $"{step}: FindObjectsOfType<{typeof(T).Name}>(list, {inactive})");
         }
     }
 
