@@ -96,6 +96,14 @@ public sealed class RenderSystem : IEngineSystem
     internal void Add(SpriteMask m) { if (!Masks.Contains(m)) Masks.Add(m); }
     internal void Remove(SpriteMask m) => Masks.Remove(m);
 
+    /// <summary>Particles that change the game move with the physics.</summary>
+    public void FixedStep(float deltaTime)
+    {
+        if (context == null) return;
+        for (var i = 0; i < ParticleSystems.Count; i++)
+            if (ParticleSystems[i].ChangesGame) Simulate(ParticleSystems[i], deltaTime);
+    }
+
     /// <summary>After LateUpdate: particles move and trails take their new points, ready to be drawn.</summary>
     public void LateFrame()
     {
@@ -104,10 +112,15 @@ public sealed class RenderSystem : IEngineSystem
         for (var i = 0; i < ParticleSystems.Count; i++)
         {
             var p = ParticleSystems[i];
-            try { p.Simulate(p.UseUnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime); }
-            catch (Exception e) { Log.Exception($"{p}.Simulate", e); }
+            if (!p.ChangesGame) Simulate(p, p.UseUnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime);
         }
         for (var i = 0; i < Trails.Count; i++) Trails[i].Advance(time.GameTimeAsDouble);
+    }
+
+    static void Simulate(ParticleSystem p, float dt)
+    {
+        try { p.Simulate(dt); }
+        catch (Exception e) { Log.Exception($"{p}.Simulate", e); }
     }
 
     /// <summary>True when the point lies inside any enabled sprite mask.</summary>
