@@ -47,6 +47,8 @@ public sealed class ParticleSystem : Renderer
     /// random stream and move in the fixed steps, so a level plays the same for a seed whatever the frame rate.
     /// </summary>
     public bool ChangesGame { get; set; }
+    /// <summary>Draw the particles as one body of liquid (a stream's falling ribbon and its spray) instead of as sprites.</summary>
+    public bool DrawAsLiquid { get; set; }
 
     // ----- emission and shape -----
     public float RateOverTime { get; set; } = 10f;
@@ -322,6 +324,11 @@ public sealed class ParticleSystem : Renderer
     internal override void Draw(DrawContext dc)
     {
         if (count == 0) return;
+        if (DrawAsLiquid)
+        {
+            DrawLiquid(dc);
+            return;
+        }
         var material = DrawMaterial;
         var sprite = SpriteLibrary.Get(material.MainTexture ?? SpriteLibrary.SoftDot);
         if (sprite == null || !dc.TryTexture(sprite, out uint texture)) return;
@@ -345,5 +352,19 @@ public sealed class ParticleSystem : Renderer
                 new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0),
                 Gfx.Premul(color, material.Additive));
         }
+    }
+
+    void DrawLiquid(DrawContext dc)
+    {
+        var pass = RenderSystem.Of(EngineContext.Current).LiquidPass;
+        var scale = SimulationSpace == ParticleSimulationSpace.Local ? MathF.Abs(Transform.LossyScale.X) : 1f;
+        var tint = DrawMaterial.Color;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var radius = SizeOf(p) * scale / 2;
+            if (radius > 0) pass.Blobs.Add(new LiquidBlob(WorldPosition(p), radius, ColorOf(p) * tint));
+        }
+        pass.Draw(dc);
     }
 }

@@ -24,6 +24,9 @@ public sealed class RenderSystem : IEngineSystem
     internal readonly List<TrailRenderer> Trails = new();
     internal readonly List<Light2D> Lights = new();
     internal readonly List<SpriteMask> Masks = new();
+    internal readonly List<LiquidDrop> LiquidDrops = new();
+    readonly LiquidPass liquidPass = new();
+    readonly Dictionary<(string Layer, int Order), (int Frame, ViewTransform View)> liquidDrawn = new();
 
     /// <summary>The physics layer's answer to "what does a particle moving from a to b hit"; null: particles pass through everything.</summary>
     public IParticleCollisionWorld? ParticleCollisions { get; set; }
@@ -80,6 +83,7 @@ public sealed class RenderSystem : IEngineSystem
         Renderers.Add(r);
         if (r is ParticleSystem p) ParticleSystems.Add(p);
         if (r is TrailRenderer t) Trails.Add(t);
+        if (r is LiquidDrop d) LiquidDrops.Add(d);
     }
 
     internal void Remove(Renderer r)
@@ -87,6 +91,7 @@ public sealed class RenderSystem : IEngineSystem
         Renderers.Remove(r);
         if (r is ParticleSystem p) ParticleSystems.Remove(p);
         if (r is TrailRenderer t) Trails.Remove(t);
+        if (r is LiquidDrop d) LiquidDrops.Remove(d);
     }
 
     internal void Add(Camera c) { if (!Cameras.Contains(c)) Cameras.Add(c); }
@@ -116,6 +121,19 @@ public sealed class RenderSystem : IEngineSystem
         }
         for (var i = 0; i < Trails.Count; i++) Trails[i].Advance(time.GameTimeAsDouble);
     }
+
+    /// <summary>The liquid pass for the first drop of its group drawn in this camera's pass this frame; null for the rest.</summary>
+    internal LiquidPass? LiquidPassFor(LiquidDrop drop, DrawContext dc)
+    {
+        var key = (drop.SortingLayerName, drop.SortingOrder);
+        var stamp = (Time.FrameCount, dc.View);
+        if (liquidDrawn.TryGetValue(key, out var last) && last == stamp) return null;
+        liquidDrawn[key] = stamp;
+        return liquidPass;
+    }
+
+    /// <summary>The pass a particle system draws its particles through as liquid.</summary>
+    internal LiquidPass LiquidPass => liquidPass;
 
     static void Simulate(ParticleSystem p, float dt)
     {
