@@ -31,9 +31,6 @@ public sealed class WaterPiece : Behaviour
     public const string PuffEffect = "LiquidPhysics/LiquidPuff";
     public const string BlowEffect = "LiquidPhysics/LiquidExp";
 
-    static List<WaterPiece>? registered;
-
-    static WaterPiece() => EngineContext.BecameCurrent += _ => registered = null;
 
     [NotSerialized] public LiquidType type;
 
@@ -55,8 +52,17 @@ public sealed class WaterPiece : Behaviour
     List<WaterPiece>? sourceObjs;
     Coroutine? fade;
 
-    /// <summary>Every enabled piece in the scene.</summary>
-    public static List<WaterPiece> waterPieces => registered ??= new();
+    /// <summary>Every enabled piece; each engine keeps its own list, so a new run starts empty.</summary>
+    public static List<WaterPiece> waterPieces
+    {
+        get
+        {
+            var services = EngineContext.Current.Services;
+            var list = services.Get<List<WaterPiece>>();
+            if (list == null) services.Register(list = new List<WaterPiece>());
+            return list;
+        }
+    }
 
     public bool InPuff => inPuff;
     public IReadOnlyList<WaterPiece> CollidedPieces => (IReadOnlyList<WaterPiece>?)collidedPieces ?? [];
