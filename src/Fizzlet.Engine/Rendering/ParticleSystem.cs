@@ -5,10 +5,11 @@ namespace Fizzlet.Engine.Rendering;
 
 /// <summary>
 /// Emits and moves particles: a rate per second and bursts, start lifetime, speed, size, rotation and colour
-/// drawn at random (from the visual random source, so effects never change the game), colour and size over
-/// life, gravity, local or world simulation, and collisions through <see cref="IParticleCollisionWorld"/>
+/// drawn at random (from the visual random source by default, so effects never change the game), colour and
+/// size over life, gravity, local or world simulation, and collisions through <see cref="IParticleCollisionWorld"/>
 /// (the message "OnParticleCollision" goes to this object with the other object, and to the other object
-/// with this one). It simulates after LateUpdate with or without a window.
+/// with this one). It simulates after LateUpdate with or without a window; a system that
+/// <see cref="ChangesGame"/> simulates in the fixed steps instead.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -41,6 +42,13 @@ public sealed class ParticleSystem : Renderer
     public int MaxParticles { get; set; } = 1000;
     /// <summary>Simulate in real time (interface effects that run while the game is frozen).</summary>
     public bool UseUnscaledTime { get; set; }
+    /// <summary>
+    /// The particles change the game (a stream that douses flames and pushes bodies): they draw on the game's
+    /// random stream and move in the fixed steps, so a level plays the same for a seed whatever the frame rate.
+    /// </summary>
+    public bool ChangesGame { get; set; }
+    /// <summary>Draw the particles as one body of liquid (a stream's falling ribbon and its spray) instead of as sprites.</summary>
+    public bool DrawAsLiquid { get; set; }
 
     // ----- emission and shape -----
     public float RateOverTime { get; set; } = 10f;
@@ -104,7 +112,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits particles now, playing or not.</summary>
     public void Emit(int n)
     {
-        var random = EngineContext.Current.VisualRandom;
+        var random = Random;
         for (var i = 0; i < n && count < MaxParticles; i++) Spawn(random);
     }
 
@@ -175,9 +183,11 @@ public sealed class ParticleSystem : Renderer
         };
     }
 
+    GameRandom Random => ChangesGame ? EngineContext.Current.Random : EngineContext.Current.VisualRandom;
+
     void EmitDueBursts(float from, float to)
     {
-        var random = EngineContext.Current.VisualRandom;
+        var random = Random;
         for (var b = 0; b < Bursts.Count; b++)
         {
             var burst = Bursts[b];
@@ -206,7 +216,7 @@ public sealed class ParticleSystem : Renderer
         var duration = MathF.Max(1e-3f, Duration);
         var start = cycleTime;
         var end = cycleTime + dt;
-        var random = EngineContext.Current.VisualRandom;
+        var random = Random;
         emitDebt += RateOverTime * dt;
         var due = (int)emitDebt;
         emitDebt -= due;
@@ -314,6 +324,11 @@ public sealed class ParticleSystem : Renderer
     internal override void Draw(DrawContext dc)
     {
         if (count == 0) return;
+        if (DrawAsLiquid)
+        {
+            DrawLiquid(dc);
+            return;
+        }
         var material = DrawMaterial;
         var sprite = SpriteLibrary.Get(material.MainTexture ?? SpriteLibrary.SoftDot);
         if (sprite == null || !dc.TryTexture(sprite, out uint texture)) return;
@@ -337,5 +352,19 @@ public sealed class ParticleSystem : Renderer
                 new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0),
                 Gfx.Premul(color, material.Additive));
         }
+    }
+
+    void DrawLiquid(DrawContext dc)
+    {
+        var pass = RenderSystem.Of(EngineContext.Current).LiquidPass;
+        var scale = SimulationSpace == ParticleSimulationSpace.Local ? MathF.Abs(Transform.LossyScale.X) : 1f;
+        var tint = DrawMaterial.Color;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var radius = SizeOf(p) * scale / 2;
+            if (radius > 0) pass.Blobs.Add(new LiquidBlob(WorldPosition(p), radius, ColorOf(p) * tint));
+        }
+        pass.Draw(dc);
     }
 }

@@ -24,6 +24,9 @@ public sealed class RenderSystem : IEngineSystem
     internal readonly List<TrailRenderer> Trails = new();
     internal readonly List<Light2D> Lights = new();
     internal readonly List<SpriteMask> Masks = new();
+    internal readonly List<LiquidDrop> LiquidDrops = new();
+    readonly LiquidPass liquidPass = new();
+    readonly Dictionary<(string Layer, int Order), (int Frame, ViewTransform View)> liquidDrawn = new();
 
     /// <summary>The physics layer's answer to "what does a particle moving from a to b hit"; null: particles pass through everything.</summary>
     public IParticleCollisionWorld? ParticleCollisions { get; set; }
@@ -80,6 +83,7 @@ public sealed class RenderSystem : IEngineSystem
         Renderers.Add(r);
         if (r is ParticleSystem p) ParticleSystems.Add(p);
         if (r is TrailRenderer t) Trails.Add(t);
+        if (r is LiquidDrop d) LiquidDrops.Add(d);
     }
 
     internal void Remove(Renderer r)
@@ -87,6 +91,7 @@ public sealed class RenderSystem : IEngineSystem
         Renderers.Remove(r);
         if (r is ParticleSystem p) ParticleSystems.Remove(p);
         if (r is TrailRenderer t) Trails.Remove(t);
+        if (r is LiquidDrop d) LiquidDrops.Remove(d);
     }
 
     internal void Add(Camera c) { if (!Cameras.Contains(c)) Cameras.Add(c); }
@@ -96,6 +101,14 @@ public sealed class RenderSystem : IEngineSystem
     internal void Add(SpriteMask m) { if (!Masks.Contains(m)) Masks.Add(m); }
     internal void Remove(SpriteMask m) => Masks.Remove(m);
 
+    /// <summary>Particles that change the game move with the physics.</summary>
+    public void FixedStep(float deltaTime)
+    {
+        if (context == null) return;
+        for (var i = 0; i < ParticleSystems.Count; i++)
+            if (ParticleSystems[i].ChangesGame) Simulate(ParticleSystems[i], deltaTime);
+    }
+
     /// <summary>After LateUpdate: particles move and trails take their new points, ready to be drawn.</summary>
     public void LateFrame()
     {
@@ -104,10 +117,28 @@ public sealed class RenderSystem : IEngineSystem
         for (var i = 0; i < ParticleSystems.Count; i++)
         {
             var p = ParticleSystems[i];
-            try { p.Simulate(p.UseUnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime); }
-            catch (Exception e) { Log.Exception($"{p}.Simulate", e); }
+            if (!p.ChangesGame) Simulate(p, p.UseUnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime);
         }
         for (var i = 0; i < Trails.Count; i++) Trails[i].Advance(time.GameTimeAsDouble);
+    }
+
+    /// <summary>The liquid pass for the first drop of its group drawn in this camera's pass this frame; null for the rest.</summary>
+    internal LiquidPass? LiquidPassFor(LiquidDrop drop, DrawContext dc)
+    {
+        var key = (drop.SortingLayerName, drop.SortingOrder);
+        var stamp = (Time.FrameCount, dc.View);
+        if (liquidDrawn.TryGetValue(key, out var last) && last == stamp) return null;
+        liquidDrawn[key] = stamp;
+        return liquidPass;
+    }
+
+    /// <summary>The pass a particle system draws its particles through as liquid.</summary>
+    internal LiquidPass LiquidPass => liquidPass;
+
+    static void Simulate(ParticleSystem p, float dt)
+    {
+        try { p.Simulate(dt); }
+        catch (Exception e) { Log.Exception($"{p}.Simulate", e); }
     }
 
     /// <summary>True when the point lies inside any enabled sprite mask.</summary>

@@ -59,6 +59,9 @@ public static class GameClips
         ["waterNoCollision"] = WaterSounds.WaterNoCollision,
         ["waterStream"] = WaterSounds.WaterStream,
         ["waterTap"] = WaterSounds.WaterTap,
+        ["LiquidHiss"] = WaterSounds.LiquidHiss,
+        ["LiquidBlast"] = WaterSounds.LiquidBlast,
+        ["LiquidMix"] = WaterSounds.LiquidMix,
         // Machines and electricity
         ["Pump"] = MachineSounds.Pump,
         ["Engine"] = MachineSounds.Engine,

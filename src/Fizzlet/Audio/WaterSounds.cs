@@ -47,4 +47,33 @@ public static class WaterSounds
         b.Crackles(0, StreamLength, 0.01f, 0.015f, 0.5f, seed: 532, highPass: 800f, lowPass: 5000f);
         return c.Add(b);
     }
+
+    /// <summary>A liquid piece boiling off: a short hiss of steam.</summary>
+    public static ClipCanvas LiquidHiss()
+    {
+        var c = new ClipCanvas(0.5f, -10);
+        var b = c.Layer();
+        b.Noise(0, 0.02f, NoiseColor.White, new Envelope(0.01f, 0.4f, 0, 0.05f), 0.7f, lowPass: new Sweep(8000, 2500, 0.4f), highPass: 2000f, seed: 531);
+        return c.Add(b);
+    }
+
+    /// <summary>Orange liquid going off: a wet thump that bubbles as it dies.</summary>
+    public static ClipCanvas LiquidBlast()
+    {
+        var c = new ClipCanvas(0.9f, -5);
+        var b = c.Layer();
+        b.Thump(0, 140, 45, 0.18f, 0.8f);
+        b.Noise(0, 0.03f, NoiseColor.Pink, new Envelope(0.005f, 0.5f, 0, 0.1f), 0.7f, lowPass: new Sweep(5000, 400, 0.5f), highPass: 80f, seed: 541);
+        b.Bubbles(0.1f, 0.7f, 0.05f, 250, 800, 0.35f, seed: 542);
+        return c.Add(b);
+    }
+
+    /// <summary>Two liquids mixing: a quiet run of bubbles.</summary>
+    public static ClipCanvas LiquidMix()
+    {
+        var c = new ClipCanvas(0.7f, -12);
+        var b = c.Layer();
+        b.Bubbles(0, 0.6f, 0.06f, 400, 1200, 0.5f, seed: 551);
+        return c.Add(b);
+    }
 }

@@ -9,6 +9,8 @@ using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Map;
 
+using Fizzlet.Mechanisms.Liquids;
+
 namespace Fizzlet.Gameplay;
 
 /// <summary>
@@ -404,6 +406,7 @@ public sealed class Bomb : ChallengeObj
                 chain++;
             }
             if (other.CompareTag(Tags.BrokenObj)) target.GetComponent<BrokenObj>()?.broke(GameObject);
+            if (other.CompareTag(Tags.Water) && target.GetComponent<WaterPiece>() is { type: LiquidType.Orange } piece) piece.blow();
             if (other.CompareTag(Tags.Iron)) target.SendMessage("hit", BlastDamage);
         }
     }

@@ -4,6 +4,7 @@ using Fizzlet.Engine.Audio;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
+using Fizzlet.Mechanisms.Liquids;
 
 namespace Fizzlet.Gameplay;
 
@@ -60,6 +61,13 @@ public sealed class Fire : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
+        // Liquid boils off a flame without putting it out; Orange liquid explodes.
+        if (other.CompareTag(Tags.Water) && other.GetComponent<WaterPiece>() is { } piece)
+        {
+            if (piece.type == LiquidType.Orange) piece.blow();
+            else piece.pudff();
+            return;
+        }
         if (!other.CompareTag(Tags.Fire) || isBurn) return;
         if (other.GetComponent<Fire>() is { isBurn: true }) fireTouch();
     }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Physics;
+using Fizzlet.Gameplay;
+using Fizzlet.Mechanisms.Liquids;
+using Fizzlet.Tests.Gameplay;
+
+namespace Fizzlet.Tests.Mechanisms.Liquids;
+
+public sealed class LiquidTests : IDisposable
+{
+    readonly LevelBench bench = new();
+
+    public void Dispose() => bench.Dispose();
+
+    // Rows: own type; columns: the other's, in the enum's order Yellow Red Purple Toxic Blue Orange Brown White Gas.
+    static readonly string[] Table =
+    [
+        "Yellow Orange Purple Toxic Toxic Orange Brown Yellow Yellow",
+        "Orange Red Purple Gas Brown Orange Brown Red Red",
+        "Purple Purple Purple Purple Purple Purple Brown Purple Purple",
+        "Toxic Gas Purple Toxic Gas Gas Brown Toxic Toxic",
+        "Toxic Brown Purple Gas Blue Gas Brown Blue Blue",
+        "Orange Orange Purple Orange Gas Orange Brown Orange Orange",
+        "Brown Brown Brown Brown Brown Brown Brown Brown Brown",
+        "Yellow Red Purple Toxic Blue Orange Brown Brown Brown",
+        "Brown Brown Brown Brown Brown Brown Brown Brown Brown",
+    ];
+
+    [Fact]
+    public void EveryPairMixesByTheTable()
+    {
+        for (var own = 0; own < Table.Length; own++)
+        {
+            var row = Table[own].Split(' ').Select(Enum.Parse<LiquidType>).ToArray();
+            for (var other = 0; other < row.Length; other++)
+                Assert.True(row[other] == LiquidMixing.Blend((LiquidType)own, (LiquidType)other), $"{(LiquidType)own} with {(LiquidType)other}");
+        }
+    }
+
+    WaterPiece Piece(LiquidType type, float x, float y)
+    {
+        var piece = LevelObjects.Place<WaterPiece>("Objects/Liquids/LiquidPiece", x, y);
+        piece.setType(type);
+        return piece;
+    }
+
+    [Fact]
+    public void ARedPieceDroppedOnAYellowBlobTurnsTheWholeBlobOrangeAndToxicWithRedPuffsBothAway()
+    {
+        LevelObjects.Ground();
+        var blob = Enumerable.Range(0, 4).Select(i => Piece(LiquidType.Yellow, i * 0.2f, 0.1f)).ToList();
+        bench.Host.RunFrames(10);
+        var red = Piece(LiquidType.Red, 0.3f, 0.6f);
+        bench.RunUntil(() => red.type == LiquidType.Orange, 3f);
+        bench.RunGameSeconds(1f);
+        Assert.All(blob, p => Assert.Equal(LiquidType.Orange, p.type));
+
+        var toxic = Piece(LiquidType.Toxic, 3f, 0.1f);
+        var other = Piece(LiquidType.Red, 3f, 0.6f);
+        bench.RunUntil(() => toxic.IsDestroyed && other.IsDestroyed, 3f);
+    }
+
+    [Theory]
+    [InlineData(LiquidType.Orange, true)]
+    [InlineData(LiquidType.Yellow, false)]
+    public void AFlameBoilsAPieceOffAndExplodesOrangeButKeepsBurning(LiquidType type, bool explodes)
+    {
+        var torch = LevelObjects.Place("Objects/Torch", 0, 0);
+        var flame = torch.GetComponentInChildren<Fire>()!;
+        var piece = Piece(type, 0, 2f);
+        var body = piece.GetComponent<Rigidbody2D>()!;
+        bench.RunUntil(() => piece.InPuff, 3f);
+        Assert.Equal(explodes, body.BodyType == RigidbodyType2D.Kinematic);
+        Assert.True(flame.isBurn);
+        bench.RunUntil(() => piece.IsDestroyed, 2f);
+    }
+
+    [Fact]
+    public void AStreamPutsOutABurningFuseAndPlaysTheSameForTheSameSeed()
+    {
+        bench.Load("mine-liquids");
+        var fuse = GameObject.FindObjectsOfType<Fuse>().Single();
+        var spark = fuse.fire!;
+        Assert.True(spark.ActiveSelf);
+        bench.RunUntil(() => !spark.ActiveSelf, 5f);
+        Assert.Equal(0, bench.Controller.fuseOnFire);
+        Assert.Equal(StreamAfter(2f), StreamAfter(2f));
+    }
+
+    /// <summary>The shipped demo's stream drops after that many seconds, loaded afresh.</summary>
+    Vector2[] StreamAfter(float seconds)
+    {
+        using var run = new LevelBench();
+        run.Load("mine-liquids");
+        run.RunGameSeconds(seconds);
+        var emitter = GameObject.FindObjectsOfType<Water>().Single().Emitter!;
+        var buffer = new Engine.Rendering.Particle[emitter.ParticleCount];
+        emitter.GetParticles(buffer);
+        return buffer.Select(p => emitter.WorldPosition(p)).ToArray();
+    }
+}
