@@ -77,6 +77,8 @@ public static class GameScriptCommands
         commands.Register(new("open-popup", "open-popup Prize TYPE COUNT [box] | Fail | MoneyForAds TV | OutOf BONUS | Shop ENTRY [BONUS] | PremiumBonus | PremMoney", 1, 4, BindOpenPopup,
             "open a popup through the factory as the game would: a prize (a product type and amount, in a box or not), the fail popup, a TV set's coin offer, "
             + "the out-of-bonus popup, the shop from an entry (scrolled to a bonus's packs when one is named), or a premium gift"));
+        commands.Register(new("expect-shop", "expect-shop ENTRY [BONUS]", 1, 2, BindExpectShop,
+            "check that the shop is the popup on top, opened from that entry (CoinButton, BonusButton...), and showing the first card of a bonus's packs when one is named"));
         commands.Register(new("expect-level-button", "expect-level-button N open|locked|hidden [MEDALS]", 2, 3, BindLevelButton,
             "check the map's button of level N (1-125): shown and open or locked, or hidden; and how many medals it shows"));
         commands.Register(new("app-pause", "app-pause", 0, _ => r => r.Context.RaisePause(true),
@@ -280,6 +282,28 @@ public static class GameScriptCommands
     }
 
     static Func<bool> OpenPrize(Economy.ProductType type, int count, bool inBox) => () => Popup.CreatePrizePopup(type, count, inBox, "", "") != null;
+
+    static Action<PlayScriptRunner> BindExpectShop(PlayScriptArguments a)
+    {
+        var entry = Enum.TryParse<Economy.SopEntyType>(a.Text(0), false, out var e) && Enum.IsDefined(e) ? e
+            : throw new PlayScriptSyntaxException($"expect-shop: '{a.Text(0)}' is not one of {string.Join(", ", Enum.GetNames<Economy.SopEntyType>())}");
+        BonusType? bonus = a.Count < 2 ? null
+            : Enum.TryParse<BonusType>(a.Text(1), false, out var b) && Enum.IsDefined(b) ? b
+            : throw new PlayScriptSyntaxException($"expect-shop: '{a.Text(1)}' is not one of {string.Join(", ", Enum.GetNames<BonusType>())}");
+        return _ => ExpectShop(entry, bonus);
+    }
+
+    static void ExpectShop(Economy.SopEntyType entry, BonusType? bonus)
+    {
+        if (Popup.CurPopup is not PopupShop shop) throw PlayScriptFailure.Expected("the shop on top", Popup.CurPopup?.resourceName ?? "no popup");
+        if (shop.entryType != entry) throw PlayScriptFailure.Expected($"the shop opened from {entry}", $"from {shop.entryType}");
+        if (bonus is not { } type) return;
+        var card = GameObject.FindObjectsOfType<Economy.BonusProduct>().FirstOrDefault(c => c.type == type)?.GetComponent<RectTransform>()
+            ?? throw new PlayScriptFailure($"the shop has no card of {type}");
+        var view = shop.scrollField?.GetComponent<RectTransform>() ?? throw new PlayScriptFailure("the shop has no list");
+        var (c, v) = (card.CanvasRect, view.CanvasRect);
+        if (c.Y < v.Y || c.YMax > v.YMax) throw PlayScriptFailure.Expected($"the first {type} card in view", "it lies outside the list's view");
+    }
 
     static Func<bool> OpenTv(Services.TvId tv) => () => Popup.CreateMoneyForAdsPopup(tv) != null;
 

@@ -47,8 +47,7 @@ public sealed class PopupShop : Popup
     {
         if (Tutor.inHintTutor) showBonus(BonusType.Hint);
         if (!Tutor.inSkinTutor) yield break;
-        yield return null;
-        yield return null;
+        yield return SettledList();
         MoveTo(0);
         if (scrollField != null) scrollField.Enabled = false;
         yield return new WaitForSecondsRealtime(PointerDelaySeconds);
@@ -67,9 +66,7 @@ public sealed class PopupShop : Popup
     {
         var target = List?.GameObject.GetComponentsInChildren<BonusProduct>().FirstOrDefault(card => card.type == type);
         if (target == null) yield break;
-        // The list's layout settles over the first frames; the card's place is read after them.
-        yield return null;
-        yield return null;
+        yield return SettledList();
         MoveTo(PositionOf(target.GetComponent<RectTransform>()));
         if (Tutor.inHintTutor && scrollField != null) scrollField.Enabled = false;
     }
@@ -91,6 +88,17 @@ public sealed class PopupShop : Popup
         }
         var below = list.Rect.YMax - top - RowMargin;
         return 1 - Math.Clamp(below / range, 0, 1);
+    }
+
+    /// <summary>
+    /// Two frames for the list's layout to settle, then as many as it takes the popup to have grown from
+    /// nothing: a scroll asked of a list drawn at no size moves nothing.
+    /// </summary>
+    IEnumerator SettledList()
+    {
+        yield return null;
+        yield return null;
+        while (scrollField != null && scrollField.Transform.LossyScale.Y <= 0) yield return null;
     }
 
     /// <summary>Canvas units kept above a card scrolled to, so its section's title can show.</summary>
