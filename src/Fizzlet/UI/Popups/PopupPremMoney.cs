@@ -53,6 +53,7 @@ public sealed class PopupPremMoney : Popup
         }
         // Granted already today (a second popup): the flag is the gift's receipt.
         if (profile.isPremiumMoneyGetted) return;
+        using var gift = profile.SaveDurably();
         profile.AddCoinsWithPercent(GiftCoins);
         profile.isPremiumMoneyGetted = true;
     }

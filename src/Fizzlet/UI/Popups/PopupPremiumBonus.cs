@@ -44,6 +44,7 @@ public sealed class PopupPremiumBonus : Popup
         // The flag is the pack's receipt: a second popup (or a second start racing the first) grants nothing more.
         if (profile.isPremiumBonusGetted) return;
         FlyingIcon.canUpdate = false;
+        using var pack = profile.SaveDurably();
         profile.addRocket(PackSize);
         profile.addSlowMo(PackSize);
         profile.addX2(PackSize);
