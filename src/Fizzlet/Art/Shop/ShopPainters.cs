@@ -59,22 +59,23 @@ public static class ShopPainters
     static void PaintGlow(SpriteCanvas c) =>
         c.SoftEllipse(new Vector2(128, 128), 124, 124, GamePalette.StarGold.WithAlpha(0.55f), t => MathF.Pow(1 - t, 1.6f), 24);
 
-    /// <summary>A white mitt with the index finger down, tapping: tap again to act.</summary>
+    /// <summary>A white mitt with its finger raised and three strokes round the fingertip: tap again.</summary>
     static void PaintTapHint(SpriteCanvas c)
     {
-        var finger = Shape.Capsule(new Vector2(44, 14), new Vector2(44, 58), 11);
-        var palm = Shape.RoundedRect(30, 44, 52, 44, 18);
+        var tip = new Vector2(40, 26);
+        var finger = Shape.Capsule(tip, new Vector2(40, 62), 10);
+        var palm = Shape.RoundedRect(28, 52, 50, 40, 16);
         c.Silhouette(finger, O);
         c.Silhouette(palm, O);
         c.Fill(finger, GamePalette.Paper);
         c.Fill(palm, GamePalette.Paper);
-        foreach (var x in new[] { 58f, 70f })
-            c.Stroke([new Vector2(x, 50), new Vector2(x, 64)], 3, GamePalette.Ink.WithAlpha(0.45f));
+        foreach (var x in new[] { 54f, 66f })
+            c.Stroke([new Vector2(x, 58), new Vector2(x, 70)], 3, GamePalette.Ink.WithAlpha(0.45f));
         c.Lighting(Region.Of(palm), BodyStyle.Default with { Sheen = 0 });
-        foreach (var (a, r) in new[] { (200f, 26f), (240f, 30f), (280f, 26f) })
+        foreach (var degrees in new[] { 150f, 90f, 30f })
         {
-            var d = new Vector2(MathF.Cos(a * MathF.PI / 180), -MathF.Sin(a * MathF.PI / 180));
-            c.Stroke([new Vector2(44, 18) + d * r * 0.55f, new Vector2(44, 18) + d * r], 4, GamePalette.StarGold);
+            var d = new Vector2(MathF.Cos(degrees * MathF.PI / 180), -MathF.Sin(degrees * MathF.PI / 180));
+            c.Stroke([tip + d * 15, tip + d * 24], 5, GamePalette.StarGold);
         }
     }
 
