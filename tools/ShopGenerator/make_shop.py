@@ -224,6 +224,9 @@ SKIN_KEYS = {
     ("Bombs", "BlueLava"): "skin_bluelava",
 }
 
+# The three looks that dress his whole body, not only his head.
+WHOLE_BODY = {"Spider", "Batman", "Vader"}
+
 DAILY = {"Paint": "icon-snail", "Pirate": "icon-x2", "Disco": "icon-rocket", "Oranje": "icon-hint",
          "Bubble": "icon-rocket", "BlueLava": "icon-hint"}
 
@@ -239,6 +242,8 @@ def wearer(category, skin):
     for name, sprite, pos, size, pivot in HERO:
         if name == "Fringe" and place and place[2]:
             continue
+        if name == "Body" and skin in WHOLE_BODY:
+            sprite = f"skin-{skin.lower()}-body"
         parts.append(node(name, [rect(pos, size, pivot=pivot), image(sprite)]))
     if place:
         parts.append(node("Outfit", [rect(place[0], place[1]), image(f"skin-{skin.lower()}")]))
