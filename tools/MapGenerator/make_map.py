@@ -395,6 +395,11 @@ interface_canvas = {
                         {"type": "Button"},
                         {"type": "MyButton", "OnClick": [{"target": "wheelButton", "component": "RollWheelBtn", "method": "open"}]},
                         {"type": "RollWheelBtn"}]},
+        {"name": "Shop button", "layer": 5,
+         "components": [rect([0, 0], [330, 130], [170, 170]),
+                        {"type": "Image", "SpriteName": "icon-shop"},
+                        {"type": "Button", "PressedScale": 1},
+                        {"type": "MyButton", "OnClick": [{"target": "mapInterface", "component": "Interface", "method": "shopFromMap"}]}]},
         # The coin and bonus bar, and the curtain over everything while a scene loads.
         {"template": "Objects/Indicators"},
         {"template": "Objects/LevelGate"},
@@ -402,7 +407,7 @@ interface_canvas = {
 }
 
 scene = {"objects": [
-    {"name": "Interface", "tag": "Interface", "components": [
+    {"id": uid("mapInterface"), "name": "Interface", "tag": "Interface", "components": [
         {"type": "DataBase"}, {"type": "Interface"}, {"type": "SoundManager"},
         {"type": "AudioSource", "Output": "Sound"}, {"type": "AudioSource", "Output": "Sound"}]},
     camera,

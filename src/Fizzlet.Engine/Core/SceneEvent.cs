@@ -12,6 +12,9 @@ public class SceneEvent
 
     public int PersistentCount => Listeners.Count;
 
+    /// <summary>Any listener, stored or added at run time.</summary>
+    public bool HasListeners => Listeners.Count > 0 || runtime.Count > 0;
+
     public void AddListener(Action listener) => runtime.Add(listener);
     public void RemoveListener(Action listener) => runtime.Remove(listener);
     public void RemoveAllListeners() => runtime.Clear();

@@ -42,6 +42,7 @@ public static class GameArt
                 Decor.DecorPainters.Register(),
                 Interface.WheelPainters.Register(),
                 Workshop.WorkshopPainters.Register(),
+                Shop.ShopPainters.Register(),
             ];
         }
     }

@@ -27,6 +27,10 @@ public static class GameClips
         ["WallBreak"] = InterfaceSounds.WallBreak,
         ["RocketPart"] = InterfaceSounds.RocketPart,
         ["Whoosh"] = InterfaceSounds.Whoosh,
+        // The shop
+        ["Purchase"] = ShopChimes.Purchase,
+        ["Refusal"] = ShopChimes.Refusal,
+        ["Equip"] = ShopChimes.Equip,
         // Fire and fuses
         ["FireBurn"] = FireSounds.FireBurn,
         ["FuseBurn"] = FireSounds.FuseBurn,

@@ -73,6 +73,9 @@ public sealed class GameCommandLine(GameServices services, TextWriter stdout, Te
     {
         using var profile = ProfileSession.Open(services.Profiles, o.DataDir, throwaway: true, stderr);
         using var log = OpenLog(o, profile);
+        // The levels share one profile: once level 10 is won, the premium welcome pack would open over the next
+        // level and hold it still. Validate judges levels, not gifts, so the pack counts as given.
+        profile.Store.SetInt(ProfileKeys.isPremiumBonusGetted, 1);
         IReadOnlyList<int> shipped;
         string have;
         using (var survey = services.Hosts.CreateHeadless(CreateEngine(o, ToolRunSeed, profile)))

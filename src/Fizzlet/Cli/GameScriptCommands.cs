@@ -74,8 +74,11 @@ public static class GameScriptCommands
             };
             return _ => LevelLoader.setHintMode(on);
         }, "set the hint mode for the scene loaded next by name"));
-        commands.Register(new("open-popup", "open-popup Prize TYPE COUNT [box] | Fail | MoneyForAds TV", 1, 4, BindOpenPopup,
-            "open a popup through the factory as the game would: a prize (a product type and amount, in a box or not), the fail popup, or a TV set's coin offer"));
+        commands.Register(new("open-popup", "open-popup Prize TYPE COUNT [box] | Fail | MoneyForAds TV | OutOf BONUS | Shop ENTRY [BONUS] | PremiumBonus | PremMoney", 1, 4, BindOpenPopup,
+            "open a popup through the factory as the game would: a prize (a product type and amount, in a box or not), the fail popup, a TV set's coin offer, "
+            + "the out-of-bonus popup, the shop from an entry (scrolled to a bonus's packs when one is named), or a premium gift"));
+        commands.Register(new("expect-shop", "expect-shop ENTRY [BONUS]", 1, 2, BindExpectShop,
+            "check that the shop is the popup on top, opened from that entry (CoinButton, BonusButton...), and showing the first card of a bonus's packs when one is named"));
         commands.Register(new("expect-level-button", "expect-level-button N open|locked|hidden [MEDALS]", 2, 3, BindLevelButton,
             "check the map's button of level N (1-125): shown and open or locked, or hidden; and how many medals it shows"));
         commands.Register(new("app-pause", "app-pause", 0, _ => r => r.Context.RaisePause(true),
@@ -264,7 +267,12 @@ public static class GameScriptCommands
             "Prize" when a.Count is 3 or 4 && (a.Count == 3 || a.Text(3) == "box") => OpenPrize(Named<Economy.ProductType>(a.Text(1)), a.Int(2, min: 0), a.Count == 4),
             "Fail" when a.Count == 1 => () => Popup.CreateFailPopup() != null,
             "MoneyForAds" when a.Count == 2 => OpenTv(Named<Services.TvId>(a.Text(1))),
-            _ => throw new PlayScriptSyntaxException("open-popup: Prize TYPE COUNT [box], Fail, or MoneyForAds TV"),
+            "OutOf" when a.Count == 2 => OpenOutOf(Named<BonusType>(a.Text(1))),
+            "Shop" when a.Count == 2 => OpenShop(Named<Economy.SopEntyType>(a.Text(1)), null),
+            "Shop" when a.Count == 3 => OpenShop(Named<Economy.SopEntyType>(a.Text(1)), Named<BonusType>(a.Text(2))),
+            "PremiumBonus" when a.Count == 1 => () => Popup.CreatePremiumBonusPopup() != null,
+            "PremMoney" when a.Count == 1 => () => Popup.CreatePremMoneyPopup() != null,
+            _ => throw new PlayScriptSyntaxException("open-popup: Prize TYPE COUNT [box], Fail, MoneyForAds TV, OutOf BONUS, Shop ENTRY [BONUS], PremiumBonus or PremMoney"),
         };
         return r =>
         {
@@ -275,7 +283,38 @@ public static class GameScriptCommands
 
     static Func<bool> OpenPrize(Economy.ProductType type, int count, bool inBox) => () => Popup.CreatePrizePopup(type, count, inBox, "", "") != null;
 
+    static Action<PlayScriptRunner> BindExpectShop(PlayScriptArguments a)
+    {
+        var entry = Enum.TryParse<Economy.SopEntyType>(a.Text(0), false, out var e) && Enum.IsDefined(e) ? e
+            : throw new PlayScriptSyntaxException($"expect-shop: '{a.Text(0)}' is not one of {string.Join(", ", Enum.GetNames<Economy.SopEntyType>())}");
+        BonusType? bonus = a.Count < 2 ? null
+            : Enum.TryParse<BonusType>(a.Text(1), false, out var b) && Enum.IsDefined(b) ? b
+            : throw new PlayScriptSyntaxException($"expect-shop: '{a.Text(1)}' is not one of {string.Join(", ", Enum.GetNames<BonusType>())}");
+        return _ => ExpectShop(entry, bonus);
+    }
+
+    static void ExpectShop(Economy.SopEntyType entry, BonusType? bonus)
+    {
+        if (Popup.CurPopup is not PopupShop shop) throw PlayScriptFailure.Expected("the shop on top", Popup.CurPopup?.resourceName ?? "no popup");
+        if (shop.entryType != entry) throw PlayScriptFailure.Expected($"the shop opened from {entry}", $"from {shop.entryType}");
+        if (bonus is not { } type) return;
+        var card = GameObject.FindObjectsOfType<Economy.BonusProduct>().FirstOrDefault(c => c.type == type)?.GetComponent<RectTransform>()
+            ?? throw new PlayScriptFailure($"the shop has no card of {type}");
+        var view = shop.scrollField?.GetComponent<RectTransform>() ?? throw new PlayScriptFailure("the shop has no list");
+        var (c, v) = (card.CanvasRect, view.CanvasRect);
+        if (c.Y < v.Y || c.YMax > v.YMax) throw PlayScriptFailure.Expected($"the first {type} card in view", "it lies outside the list's view");
+    }
+
     static Func<bool> OpenTv(Services.TvId tv) => () => Popup.CreateMoneyForAdsPopup(tv) != null;
+
+    static Func<bool> OpenOutOf(BonusType bonus) => () => Popup.CreateOutOfPopup(bonus) != null;
+
+    static Func<bool> OpenShop(Economy.SopEntyType entry, BonusType? bonus) => () =>
+    {
+        var shop = Popup.CreateShopPopup(entry);
+        if (bonus is { } type) shop?.showBonus(type);
+        return shop != null;
+    };
 
     /// <summary>
     /// Reloads the current level in hint mode and plays its scenario through the pointer, as validate does. A

@@ -29,4 +29,7 @@ public interface ILevelScreens
 
     /// <summary>The shop, told where it was opened from (the shop's entry numbers).</summary>
     bool CreateShopPopup(int entryType);
+
+    /// <summary>The shop opened from a bonus that has run out (its empty button), scrolled to that bonus's packs.</summary>
+    bool CreateShopAtBonus(BonusType bonus);
 }

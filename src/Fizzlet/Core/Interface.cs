@@ -295,7 +295,10 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     public void createDailyBonusPopup() => LevelScreens.Current.CreateDailyBonusPopup();
     public void shopFromMenu() => LevelScreens.Current.CreateShopPopup(ShopFromMenuLevel);
     public void shopFromMap() => LevelScreens.Current.CreateShopPopup(ShopFromMapLevel);
-    public void shopFromBonusPanel() => LevelScreens.Current.CreateShopPopup(ShopFromBonusPanel);
+    public void shopFromBonusPanel()
+    {
+        if (Tutorials.Tutor.CanOpenShopFromBonus) LevelScreens.Current.CreateShopPopup(ShopFromBonusPanel);
+    }
 
     bool BoostBlocked => TimeGod.isFreezed || (bg != null && bg.ActiveInHierarchy);
 

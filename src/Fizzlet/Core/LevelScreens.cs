@@ -28,5 +28,6 @@ public static class LevelScreens
         public bool CreateDailyBonusPopup() => false;
         public bool CreateOutOfPopup(BonusType bonusType) => false;
         public bool CreateShopPopup(int entryType) => false;
+        public bool CreateShopAtBonus(BonusType bonus) => false;
     }
 }

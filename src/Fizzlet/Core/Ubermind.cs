@@ -7,8 +7,9 @@ namespace Fizzlet.Core;
 
 /// <summary>
 /// The game director: one object for the whole run, surviving every scene load. It counts app starts, runs
-/// the one-time profile migrations, owns the analytics facades and the day clock, and performs every scene
-/// load in the background on behalf of the level loader, one at a time, with the bookkeeping that follows.
+/// the one-time profile migrations, owns the analytics facades, the shop's catalogue and the day clock, and
+/// performs every scene load in the background on behalf of the level loader, one at a time, with the
+/// bookkeeping that follows.
 /// </summary>
 public sealed class Ubermind : Behaviour
 {
@@ -30,6 +31,8 @@ public sealed class Ubermind : Behaviour
     public Scheduler? sch;
     public AnalyticManager? analytic;
     public VantroAnalManager? vantroAnal;
+    /// <summary>The shop's catalogue of goods, read once for the run.</summary>
+    public ProductCatalog? productCatalog;
 
     /// <summary>Build index of the scene requested last, -1 before any.</summary>
     public int curLvlIndex = -1;
@@ -57,6 +60,7 @@ public sealed class Ubermind : Behaviour
         sch = GetComponent<Scheduler>() ?? GameObject.AddComponent<Scheduler>();
         analytic = new AnalyticManager(this);
         vantroAnal = new VantroAnalManager(this);
+        productCatalog = new ProductCatalog();
         sch.OnDailyDue += OpenDailyBonus;
         // The video back end starts loading now, so the first offer of the run finds a video ready.
         _ = AdController.instance;

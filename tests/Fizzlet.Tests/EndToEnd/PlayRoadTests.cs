@@ -21,6 +21,9 @@ public sealed class PlayRoadTests : IDisposable
     [InlineData("skin-on-the-map.play")]
     // The daily bonus opens on the map a day after the first visit, once the game is back in the foreground, and pays once.
     [InlineData("daily-bonus-next-day.play")]
+    // Coins and ten levels won: the premium welcome pack, a pack bought in the shop opened from the coin counter,
+    // a card refused for want of coins, and the shop opened at a bonus from the out-of-bonus popup.
+    [InlineData("shop-and-premium.play")]
     public void TheScriptPlaysThrough(string script)
     {
         var (exit, output) = ShippedProgram.RunScript(script, dataDir);

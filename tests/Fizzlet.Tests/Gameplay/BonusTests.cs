@@ -63,18 +63,21 @@ public sealed class BonusTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BonusType.Rocket)]
-    [InlineData(BonusType.SlowMo)]
-    [InlineData(BonusType.X2)]
-    [InlineData(BonusType.Hint)]
-    public void AnEmptyButtonShowsPlusAndOffersMoreWithoutSpending(BonusType type)
+    [InlineData(BonusType.Rocket, false)]
+    [InlineData(BonusType.SlowMo, false)]
+    [InlineData(BonusType.X2, false)]
+    [InlineData(BonusType.Hint, false)]
+    [InlineData(BonusType.Rocket, true)]
+    [InlineData(BonusType.Hint, true)]
+    public void AnEmptyButtonShowsPlusAndOffersMoreWithoutSpending(BonusType type, bool shopThere)
     {
         LevelWith(type, 0);
+        bench.Screens.ShopExists = shopThere;
         var button = GameObject.FindObjectsOfType<Bonus>().Single(b => b.type == type);
         Assert.Equal("+", button.Shown);
 
         Tap(button);
-        Assert.Equal([$"OutOf {type}"], bench.Screens.Opened);
+        Assert.Equal([shopThere ? $"Shop at {type}" : $"OutOf {type}"], bench.Screens.Opened);
         Assert.Equal(0, Profile.getBonusCount(type));
         Assert.Equal("+", button.Shown);
     }

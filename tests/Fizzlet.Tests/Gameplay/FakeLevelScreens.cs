@@ -24,10 +24,11 @@ public sealed class FakeLevelScreens : ILevelScreens
     public bool CreateRollWheelPopup() => Open("RollWheel");
     public bool CreateDailyBonusPopup() => Open("DailyBonus");
     public bool CreateOutOfPopup(BonusType bonusType) => Open($"OutOf {bonusType}");
-    /// <summary>The game has no shop yet: asking for it opens nothing, as its missing template does.</summary>
+    /// <summary>Whether the shop's template is there: without it the empty bonus buttons offer the out-of-bonus popup.</summary>
     public bool ShopExists;
 
     public bool CreateShopPopup(int entryType) => ShopExists && Open($"Shop {entryType}");
+    public bool CreateShopAtBonus(BonusType bonus) => ShopExists && Open($"Shop at {bonus}");
 
     bool Open(string what)
     {

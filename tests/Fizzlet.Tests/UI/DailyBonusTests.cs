@@ -56,7 +56,8 @@ public sealed class DailyBonusTests : IDisposable
         Assert.Equal(curDay + 1, Profile.CurDay);
         Assert.True(TimeText.TryDecodeUtc(Profile.LastDailyTime, out var collected));
         Assert.Equal(scene.Host.Context.Clock.UtcNow, collected);
-        Assert.False(Popup.isHasPopup);
+        // The daily bonus is gone; the premium coin gift it left owed follows it.
+        Assert.IsType<PopupPremMoney>(Assert.Single(Popup.pool));
     }
 
     [Fact]

@@ -87,9 +87,7 @@ public sealed class PopupStackTests : IDisposable
         var objects = GameObject.FindObjectsOfType<RectTransform>(true).Count;
 
         Assert.Null(Popup.CreatePopup("NoSuchDialog", true, true));
-        Assert.Null(Popup.CreateShopPopup(SopEntyType.MapLevel));
         Assert.Null(Popup.CreateRocketPopup());
-        Assert.False(ScenePopups.Current.CreatePremiumBonusPopup());
 
         Assert.Equal(0.5f, Time.TimeScale);
         Assert.Equal([pause], Popup.pool);

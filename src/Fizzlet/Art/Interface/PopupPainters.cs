@@ -14,10 +14,10 @@ public static class PopupPainters
     public const string Panel = "popup-panel", PanelPlain = "popup-panel-plain", ButtonGreen = "popup-button-green",
         ButtonBlue = "popup-button-blue", ButtonSmall = "popup-button-small", Shield = "popup-shield", Notice = "popup-notice",
         CurtainCover = "curtain-cover", CurtainBarBack = "curtain-bar-back", CurtainBarFill = "curtain-bar-fill",
-        CurtainBadge = "curtain-badge", HudBack = "hud-back", HudCoin = "hud-coin", HudFire = "hud-fire", HudMedal = "hud-medal", HudInfinity = "hud-infinity";
+        CurtainBadge = "curtain-badge", ShopPanel = "popup-panel-shop", HudBack = "hud-back", HudCoin = "hud-coin", HudFire = "hud-fire", HudMedal = "hud-medal", HudInfinity = "hud-infinity";
 
     /// <summary>Sizes the templates lay these out at, in canvas units.</summary>
-    public static readonly Vector2 PanelSize = new(1100, 700), PlainPanelSize = new(900, 500), BigButtonSize = new(480, 150),
+    public static readonly Vector2 PanelSize = new(1100, 700), PlainPanelSize = new(900, 500), ShopPanelSize = new(1680, 920), BigButtonSize = new(480, 150),
         LinkButtonSize = new(380, 100), SmallButtonSize = new(320, 120);
 
     static readonly Color O = CartoonPalette.Outline;
@@ -31,6 +31,7 @@ public static class PopupPainters
     {
         SpriteLibrary.Register(Panel, (int)PanelSize.X, (int)PanelSize.Y, 100, c => PaintPanel(c, header: true));
         SpriteLibrary.Register(PanelPlain, (int)PlainPanelSize.X, (int)PlainPanelSize.Y, 100, c => PaintPanel(c, header: false));
+        SpriteLibrary.Register(ShopPanel, (int)ShopPanelSize.X, (int)ShopPanelSize.Y, 100, c => PaintPanel(c, header: true));
         SpriteLibrary.Register(ButtonGreen, (int)BigButtonSize.X, (int)BigButtonSize.Y, 100, c => PaintButton(c, Green, GreenDark));
         SpriteLibrary.Register(ButtonBlue, (int)LinkButtonSize.X, (int)LinkButtonSize.Y, 100, c => PaintButton(c, Blue, BlueDark));
         SpriteLibrary.Register(ButtonSmall, (int)SmallButtonSize.X, (int)SmallButtonSize.Y, 100, c => PaintButton(c, Green, GreenDark));

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Fizzlet.Core;
-using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Engine.UI;
@@ -111,11 +110,11 @@ public abstract class Bonus : Behaviour
         lablel?.GameObject.SetActive(false);
     }
 
-    /// <summary>The shop at this bonus; until the game has a shop, the popup that offers a pack for a video.</summary>
+    /// <summary>The shop at this bonus's packs; without a shop to open, the popup that offers a pack for a video.</summary>
     void OfferMore()
     {
         var screens = LevelScreens.Current;
-        if (!screens.CreateShopPopup((int)SopEntyType.BonusButton)) screens.CreateOutOfPopup(type);
+        if (!screens.CreateShopAtBonus(type)) screens.CreateOutOfPopup(type);
     }
 
     /// <summary>The bonus's effect; nothing by default.</summary>

@@ -44,4 +44,6 @@ public sealed class FactoryLevelScreens : ILevelScreens
     public bool CreateOutOfPopup(BonusType bonusType) => Popup.CreateOutOfPopup(bonusType) != null;
 
     public bool CreateShopPopup(int entryType) => Popup.CreateShopPopup((SopEntyType)entryType) != null;
+
+    public bool CreateShopAtBonus(BonusType bonus) => Popup.CreateShopPopup(bonus) != null;
 }

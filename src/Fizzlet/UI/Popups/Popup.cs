@@ -195,7 +195,7 @@ public class Popup : Behaviour
     }
 
     // The popups whose classes are not written yet open as plain popups; their typed forms and hand-overs
-    // (the level popup, the out-of-bonus type, the shop's entry type, the prize, the rocket) come with them.
+    // (the rocket's part, the wheel, the daily bonus) come with them.
 
     public static LevelPopup? CreateLevelPopup() => CreatePopup<LevelPopup>(LevelName, true, true);
 
@@ -256,8 +256,35 @@ public class Popup : Behaviour
 
     public static Popup? CreateLocBtnTutorPopup() => CreatePopup(LocBtnTutorName, true, false);
 
-    /// <summary>An open shop is returned as it is; otherwise a new one opens.</summary>
-    public static Popup? CreateShopPopup(SopEntyType entryType) => FindOpen(ShopName) ?? CreatePopup(ShopName, true, true);
+    /// <summary>
+    /// The shop, told from where it was opened. An open shop only takes the new entry type and is returned as it
+    /// is; a new one reports the entry to analytics.
+    /// </summary>
+    public static PopupShop? CreateShopPopup(SopEntyType entryType)
+    {
+        if (PopupShop.instance is { } open)
+        {
+            open.entryType = entryType;
+            return open;
+        }
+        var shop = CreatePopup<PopupShop>(ShopName, true, true);
+        if (shop == null) return null;
+        shop.entryType = entryType;
+        Services.AnalyticManager.instance?.logShopEnter(entryType);
+        Services.VantroAnalManager.instance?.logShopEnter(entryType);
+        return shop;
+    }
+
+    /// <summary>
+    /// The shop from a bonus that has run out (its empty button in a level, or the out-of-bonus popup), scrolled
+    /// to that bonus's packs.
+    /// </summary>
+    public static PopupShop? CreateShopPopup(BonusType bonus)
+    {
+        var shop = CreateShopPopup(SopEntyType.BonusButton);
+        shop?.showBonus(bonus);
+        return shop;
+    }
 
     public static PopupPrize? CreatePrizePopup(ProductInfo product, bool inBox)
     {
@@ -286,9 +313,9 @@ public class Popup : Behaviour
 
     public static PopupSkinDaily? CreateSkinDailyPopup() => CreatePopup<PopupSkinDaily>(SkinDailyName, false, false);
 
-    public static Popup? CreatePremMoneyPopup() => CreatePopup(PremMoneyName, false, true);
+    public static PopupPremMoney? CreatePremMoneyPopup() => CreatePopup<PopupPremMoney>(PremMoneyName, false, true);
 
-    public static Popup? CreatePremiumBonusPopup() => CreatePopup(PremiumBonusName, true, true);
+    public static PopupPremiumBonus? CreatePremiumBonusPopup() => CreatePopup<PopupPremiumBonus>(PremiumBonusName, true, true);
 
     public static Popup? CreateRocketPopup() => CreatePopup(RocketName, true, false);
 }

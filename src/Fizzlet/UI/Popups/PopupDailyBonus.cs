@@ -143,4 +143,12 @@ public sealed class PopupDailyBonus : Popup
         yield return new WaitForSecondsRealtime(seconds);
         closeMe();
     }
+
+    /// <summary>Once the daily bonus is gone, the premium coin gift follows it when today's is still owed.</summary>
+    public override void closeMe()
+    {
+        var closing = pool.Contains(this);
+        base.closeMe();
+        if (closing && DataBase.instance is { isPremiumMoneyGetted: false }) CreatePremMoneyPopup();
+    }
 }

@@ -60,9 +60,10 @@ public sealed class PopupOutOf : Popup
         DataBase.instance?.addBonusCount(type, PackSize(type));
     }, AdPlacement.POPUP_OUT_OF);
 
+    /// <summary>The shop button: the shop at this bonus's packs.</summary>
     public void GoToStore()
     {
-        CreateShopPopup(SopEntyType.BonusButton);
+        CreateShopPopup(type);
         closeMe();
     }
 }

@@ -28,6 +28,9 @@ public sealed class CoinCount : Counter
         coinCount = profile.CoinCount;
     }
 
-    /// <summary>The label's button: opens the shop at the coins.</summary>
-    public void showCoins() => Popup.CreateShopPopup(SopEntyType.CoinButton);
+    /// <summary>The label's button: opens the shop where its list stands, unless a tutorial keeps the coins out of play.</summary>
+    public void showCoins()
+    {
+        if (Tutorials.Tutor.CanShowCoins) Popup.CreateShopPopup(SopEntyType.CoinButton);
+    }
 }
