@@ -158,6 +158,7 @@ public sealed class TubeConnector : Behaviour
         var from = outPoint ?? Transform;
         liquid.MoveTo(from.Position.XY() + from.Right * GameRandom.Game.Range(-OutSpread, OutSpread));
         changeLiquidState(liquid, true, from.Up * Tube.liquidSpeed);
+        liquid.liquid.SetParent(null);
     }
 
     /// <summary>Lets every waiting piece go where it is.</summary>

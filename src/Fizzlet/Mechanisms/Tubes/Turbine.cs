@@ -23,9 +23,14 @@ public sealed class Turbine : ElectricityPoint
     const float SpinUp = 3f, SpinDown = 1.5f;
     /// <summary>It powers what it feeds above this spin, and lets go below the lower mark.</summary>
     const float PowerOnSpin = 0.5f, PowerOffSpin = 0.2f;
+    /// <summary>Full spin, degrees per second; the rotor turns against the flow when it pumps.</summary>
+    const float RotorSpeed = 540f;
+    /// <summary>A working pump throbs twice a second by this much.</summary>
+    const float ThrobSize = 0.06f, ThrobRate = 2f;
     public const string PumpClip = "Pump";
     public const string TurbineClip = "Turbine";
 
+    /// <summary>The tube it sits on; the tube it is a child of when not set.</summary>
     public Tube? tube;
     [NotSerialized] public readonly List<TubeDist> inTubes = new();
     [NotSerialized] public readonly List<TubeDist> outTubes = new();
@@ -36,17 +41,25 @@ public sealed class Turbine : ElectricityPoint
     [NotSerialized] public bool needRecalculate, reverce, isEnabled;
     public bool isWorking = true;
     public AudioSource? audio;
+    /// <summary>The blades that spin behind its window.</summary>
+    public Transform? rotor;
+    /// <summary>What throbs while it pumps; nothing when not set.</summary>
+    public Transform? body;
     [NotSerialized] public float wind, lastWind;
 
     float spin, struckAt = float.NegativeInfinity;
+    Vector3 bodyScale = Vector3.One;
     bool generating, reportedLoop;
 
     /// <summary>How fast it turns, 0..1 (its painter spins the rotor by it).</summary>
     public float Spin => spin;
     public bool Generating => generating;
 
+    protected override void Awake() => tube ??= Transform.Parent?.GameObject.GetComponent<Tube>();
+
     protected override void Start()
     {
+        if (body != null) bodyScale = body.LocalScale;
         if (tube == null) return;
         if (waitFramesOnStart <= 0) SetUp();
         else StartCoroutine(SetUpLater());
@@ -99,7 +112,7 @@ public sealed class Turbine : ElectricityPoint
         if (v)
         {
             LightIndicator?.turnOn();
-            audio?.Play();
+            Loop(PumpClip);
         }
         else LightIndicator?.turnOff();
         needRecalculate = true;
@@ -169,17 +182,23 @@ public sealed class Turbine : ElectricityPoint
         var turned = pumping || tube is { IsFlowing: true } || Time.GameTime - struckAt < StreamSpinSeconds;
         spin = Mathf.Clamp01(spin + (turned ? SpinUp : -SpinDown) * Time.DeltaTime);
         if (audio != null) audio.Volume = spin;
+        if (rotor != null) rotor.Rotate((pumping ? RotorSpeed : -RotorSpeed) * spin * Time.DeltaTime);
+        if (body != null)
+            body.LocalScale = pumping ? bodyScale * (1f + ThrobSize * MathF.Max(0f, MathF.Sin(Time.GameTime * ThrobRate * MathF.Tau))) : bodyScale;
         if (inputEl) return;
         // Driven by the liquid, not by power: it makes power while it turns fast enough.
         var making = generating ? spin > PowerOffSpin : spin > PowerOnSpin;
         if (making == generating) return;
         generating = making;
-        if (making && audio != null && !audio.IsPlaying)
-        {
-            audio.ClipName = TurbineClip;
-            audio.Loop = true;
-            audio.Play();
-        }
+        if (making) Loop(TurbineClip);
         setOutputEl(making);
+    }
+
+    void Loop(string clip)
+    {
+        if (audio == null || (audio.IsPlaying && audio.ClipName == clip)) return;
+        audio.ClipName = clip;
+        audio.Loop = true;
+        audio.Play();
     }
 }

@@ -90,6 +90,16 @@ public sealed class TubeTests : IDisposable
     }
 
     [Fact]
+    public void TheShippedDemoPumpsTheTankThroughItsTurbineIntoTheBasinAndLightsTheLamp()
+    {
+        bench.Load("mine-tubes");
+        var lamp = GameObject.FindObjectsOfType<Fizzlet.Mechanisms.Switches.Lamp>().Single();
+        var basin = GameObject.Find("Basin")!.GetComponent<BoxCollider2D>()!;
+        bench.RunUntil(() => lamp.IsOn, 5f);
+        bench.RunUntil(() => WaterPiece.waterPieces.Count(p => basin.OverlapPoint(p.Transform.Position.XY())) >= 5, 5f);
+    }
+
+    [Fact]
     public void ALoopOfTubesIsReportedOnceAndEachTubeIsDrivenOnce()
     {
         var warnings = new List<string>();
