@@ -43,6 +43,7 @@ public static class GameArt
                 Interface.WheelPainters.Register(),
                 Workshop.WorkshopPainters.Register(),
                 Shop.ShopPainters.Register(),
+                Mine.MinePainters.Register(),
             ];
         }
     }

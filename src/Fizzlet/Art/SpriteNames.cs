@@ -83,6 +83,14 @@ public static class SpriteNames
     public const string Pipe = "pipe";
     public const string WorkshopFloor = "workshop-floor";
 
+    // Mine plumbing
+    public const string TubeGlass = "tube-glass";
+    public const string TubeCollar = "tube-collar";
+    public const string ValveBody = "valve-body";
+    public const string ValveWheel = "valve-wheel";
+    public const string TurbineHousing = "turbine-housing";
+    public const string TurbineRotor = "turbine-rotor";
+
     // Level backgrounds, one per map region (19.2 x 10.8 units: scale by the camera's size / 5.4)
     public const string BackgroundMeadow = "bg-meadow";
     public const string BackgroundWorkshop = "bg-workshop";

@@ -68,6 +68,8 @@ public static class GameClips
         ["LiquidMix"] = WaterSounds.LiquidMix,
         // Machines and electricity
         ["Pump"] = MachineSounds.Pump,
+        ["Turbine"] = MachineSounds.Turbine,
+        ["Valve"] = MachineSounds.Valve,
         ["Engine"] = MachineSounds.Engine,
         ["Lightning"] = MachineSounds.Lightning,
         ["Laser"] = MachineSounds.Laser,

@@ -25,6 +25,30 @@ public static class MachineSounds
         return c.Add(b);
     }
 
+    /// <summary>A water turbine: a low whoosh of blades through water, eight strokes a second, over a rumble (loop).</summary>
+    public static ClipCanvas Turbine()
+    {
+        const float length = 1f;
+        var c = new ClipCanvas(length, -12, loop: true);
+        var b = c.Layer();
+        for (var i = 0; i < 8; i++)
+            b.Noise(i / 8f, 0.1f, NoiseColor.Pink, new Envelope(0.03f, 0.06f, 0, 0.02f), 0.35f, lowPass: 1400f, highPass: 200f, seed: 431 + (uint)i);
+        b.Tone(0, length, Waveform.Sine, 64f, ClipCanvas.LoopEnvelope(), 0.3f);
+        b.Noise(0, length, NoiseColor.Brown, ClipCanvas.LoopEnvelope(), 0.2f, lowPass: 400f, seed: 440);
+        return c.Add(b);
+    }
+
+    /// <summary>A valve's wheel turning: a squeaking metal creak and a closing clunk.</summary>
+    public static ClipCanvas Valve()
+    {
+        var c = new ClipCanvas(0.7f, -10);
+        var b = c.Layer();
+        b.Tone(0, 0.45f, Waveform.Saw, new Sweep(620, 820, 0.45f), new Envelope(0.05f, 0.3f, 0.4f, 0.1f), 0.2f, lowPass: 2500f, vibratoDepth: 0.04f, vibratoRate: 14);
+        b.Noise(0, 0.5f, NoiseColor.Pink, new Envelope(0.05f, 0.35f, 0.3f, 0.1f), 0.15f, lowPass: 4000f, highPass: 900f, seed: 451);
+        b.Thump(0.5f, 180, 90, 0.12f, 0.6f);
+        return c.Add(b);
+    }
+
     /// <summary>An electric motor's whirr with the brush hiss (loop).</summary>
     public static ClipCanvas Engine()
     {

@@ -10,7 +10,7 @@ public sealed class GameClipsTests
     public static TheoryData<string> Titles => new(GameClips.Titles);
 
     static readonly string[] Loops =
-        ["FireBurn", "FuseBurn", "RocketFly", "waterNoCollision", "waterStream", "waterTap", "Pump", "Engine", "Lightning", "Laser", "Magnet", "ClockTick", "GaugeHiss", "MusicBox", "Hum", GameClips.MenuTheme, GameClips.LevelTheme];
+        ["FireBurn", "FuseBurn", "RocketFly", "waterNoCollision", "waterStream", "waterTap", "Pump", "Turbine", "Engine", "Lightning", "Laser", "Magnet", "ClockTick", "GaugeHiss", "MusicBox", "Hum", GameClips.MenuTheme, GameClips.LevelTheme];
 
     [Theory]
     [MemberData(nameof(Titles))]

@@ -1,5 +1,6 @@
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
+using Fizzlet.Mechanisms.Tubes;
 
 namespace Fizzlet.Mechanisms.Liquids;
 
@@ -14,12 +15,12 @@ public sealed class WaterTunel : Behaviour
     /// <summary>Kept for the scenes that set it; the entry needs no emitter of its own.</summary>
     public ParticleSystem? sourceEmiter;
     public ParticleSystem? destEmiter;
-    /// <summary>The valve at the exit; it is told "emitCount" with the number of drops.</summary>
-    public Behaviour? destValve;
+    /// <summary>The valve at the exit: it shares the drops out between its streams.</summary>
+    public Valve? destValve;
 
     public void emmitInDest(int count)
     {
         destEmiter?.Emit(count);
-        if (destValve != null && !destValve.IsDestroyed) destValve.SendMessage("emitCount", count);
+        if (destValve != null && !destValve.IsDestroyed) destValve.emitCount(count);
     }
 }

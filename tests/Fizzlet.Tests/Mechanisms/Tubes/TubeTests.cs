@@ -1,0 +1,179 @@
+using System.Numerics;
+using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Physics;
+using Fizzlet.Mechanisms.Electricity;
+using Fizzlet.Mechanisms.Liquids;
+using Fizzlet.Mechanisms.Tubes;
+using Fizzlet.Tests.Gameplay;
+
+namespace Fizzlet.Tests.Mechanisms.Tubes;
+
+public sealed class TubeTests : IDisposable
+{
+    readonly LevelBench bench = new();
+
+    public void Dispose() => bench.Dispose();
+
+    /// <summary>A straight tube from <paramref name="a"/> to <paramref name="b"/>, connectors[0] at a, each end a plain mouth with an intake trigger.</summary>
+    static Tube Lay(string name, Vector2 a, Vector2 b)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.Transform.Position = new Vector3((a + b) / 2, 0);
+        go.Transform.Rotation = MathF.Atan2(b.Y - a.Y, b.X - a.X) * Mathf.Rad2Deg;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(Vector2.Distance(a, b), 0.2f);
+        box.IsTrigger = true;
+        var tube = go.AddComponent<Tube>();
+        tube.connectors = [End(go, name + "A", a), End(go, name + "B", b)];
+        go.SetActive(true);
+        return tube;
+    }
+
+    static TubeConnector End(GameObject tube, string name, Vector2 at)
+    {
+        var go = new GameObject(name, tube.Transform);
+        go.Transform.Position = new Vector3(at, 0);
+        go.Transform.Rotation = 0;
+        var mouth = go.AddComponent<BoxCollider2D>();
+        mouth.Size = new Vector2(0.5f, 0.5f);
+        mouth.IsTrigger = true;
+        return go.AddComponent<TubeConnector>();
+    }
+
+    /// <summary>The end of <paramref name="from"/> at index <paramref name="end"/> hands pieces on to the given connectors.</summary>
+    static void Join(Tube from, int end, params TubeConnector[] to) => from.connectors[end]!.connectors = to;
+
+    /// <summary>A pump on <paramref name="tube"/> drawing in through connectors[0].</summary>
+    static Turbine Pump(Tube tube, params ElectricityPoint[] feeds)
+    {
+        var go = new GameObject("Pump");
+        go.SetActive(false);
+        var a = tube.connectors[0]!.Transform.Position.XY() - tube.connectors[1]!.Transform.Position.XY();
+        go.Transform.Rotation = MathF.Atan2(a.Y, a.X) * Mathf.Rad2Deg - 90f;
+        var pump = go.AddComponent<Turbine>();
+        pump.tube = tube;
+        pump.relativePoints = feeds;
+        go.SetActive(true);
+        return pump;
+    }
+
+    List<WaterPiece> Pour(Vector2 at, int count) =>
+        Enumerable.Range(0, count).Select(i => LevelObjects.Place<WaterPiece>("Objects/Liquids/LiquidPiece", at.X + (i % 2) * 0.05f, at.Y + i * 0.04f)).ToList();
+
+    static bool Free(WaterPiece p) => p.GetComponent<Rigidbody2D>()!.BodyType == RigidbodyType2D.Dynamic;
+
+    [Fact]
+    public void APumpDrivesPiecesThroughAJunctionAndATurbineToTheFarMouthAndTheTurbineTurningPowersALamp()
+    {
+        var intake = Lay("Intake", new Vector2(-2, 1), new Vector2(0, 1));
+        var far = Lay("Far", new Vector2(0, 1), new Vector2(2, 1));
+        Join(intake, 1, far.connectors[0]!);
+        var lamp = new GameObject("Lamp").AddComponent<ElectricityConsumer>();
+        var turbine = Pump(far, lamp);
+        var pump = Pump(intake);
+        bench.Host.RunFrames(2);
+        pump.setInputEl(true);
+        bench.Host.RunFrames(3);
+        Assert.Equal((1, 1), (intake.pressure, far.pressure));
+        Assert.True(intake.connectors[0]!.IsSucking && far.connectors[1]!.IsPouring);
+
+        var pieces = Pour(new Vector2(-2, 1), 6);
+        bench.RunUntil(() => far.liquidStream.Count > 0, 5f);
+        bench.RunUntil(() => lamp.InputEl, 3f);
+        Assert.False(turbine.InputEl);
+        bench.RunUntil(() => pieces.All(p => Free(p) && p.Transform.Position.X > 1.5f), 8f);
+        Assert.All(pieces, p => Assert.False(p.IsDestroyed));
+
+        pump.setInputEl(false);
+        bench.RunUntil(() => !lamp.InputEl, 3f);
+    }
+
+    [Fact]
+    public void TheShippedDemoPumpsTheTankThroughItsTurbineIntoTheBasinAndLightsTheLamp()
+    {
+        bench.Load("mine-tubes");
+        var lamp = GameObject.FindObjectsOfType<Fizzlet.Mechanisms.Switches.Lamp>().Single();
+        var basin = GameObject.Find("Basin")!.GetComponent<BoxCollider2D>()!;
+        bench.RunUntil(() => lamp.IsOn, 5f);
+        bench.RunUntil(() => WaterPiece.waterPieces.Count(p => basin.OverlapPoint(p.Transform.Position.XY())) >= 5, 5f);
+    }
+
+    [Fact]
+    public void ALoopOfTubesIsReportedOnceAndEachTubeIsDrivenOnce()
+    {
+        var warnings = new List<string>();
+        using var listen = new LogListener((level, text) => { if (level >= LogLevel.Warning) warnings.Add(text); });
+        var own = Lay("Own", new Vector2(-2, 1), new Vector2(0, 1));
+        var first = Lay("First", new Vector2(0, 1), new Vector2(2, 1));
+        var second = Lay("Second", new Vector2(2, 1), new Vector2(2, 3));
+        Join(own, 1, first.connectors[0]!);
+        Join(first, 1, second.connectors[0]!);
+        Join(second, 1, first.connectors[0]!, second.connectors[1]!);
+        var pump = Pump(own);
+        bench.Host.RunFrames(2);
+        pump.setInputEl(true);
+        Pour(new Vector2(-2, 1), 4);
+        bench.RunGameSeconds(3f);
+        Assert.Equal([first, second], pump.outTubes.Select(d => d.tube));
+        Assert.Equal([1, 2], pump.outTubes.Select(d => d.dist));
+        Assert.Single(warnings);
+        Assert.Contains("loop", warnings[0]);
+    }
+
+    [Fact]
+    public void ABrokenTubeSpillsWhatItHoldsEvenWithNoPumpDrivingIt()
+    {
+        var own = Lay("Own", new Vector2(-3, 1), new Vector2(3, 1));
+        var pump = Pump(own);
+        bench.Host.RunFrames(2);
+        pump.setInputEl(true);
+        var pieces = Pour(new Vector2(-3, 1), 3);
+        bench.RunUntil(() => own.liquidStream.Count == 3, 3f);
+        pump.setInputEl(false);
+        bench.Host.RunFrames(2);
+        Assert.Equal(0, own.pressure);
+
+        own.broke();
+        bench.RunUntil(() => own.liquidStream.Count == 0, 1f);
+        bench.Host.RunFrames(2);
+        Assert.False(pump.isWorking);
+        Assert.All(pieces, p => Assert.True(!p.IsDestroyed && Free(p)));
+    }
+
+    static Valve Valve(string name, bool open, Water stream)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var valve = go.AddComponent<Valve>();
+        valve.isOpen = open;
+        valve.output = [stream];
+        go.SetActive(true);
+        return valve;
+    }
+
+    [Fact]
+    public void ACountedEmissionAndAStateCascadeReachEveryValveOnceThroughLoopingLinks()
+    {
+        var warnings = new List<string>();
+        using var listen = new LogListener((level, text) => { if (level >= LogLevel.Warning) warnings.Add(text); });
+        var streams = Enumerable.Range(0, 4).Select(i => LevelObjects.Place<Water>("Objects/Liquids/Tap", i * 2f, 5f)).ToArray();
+        foreach (var s in streams) s.Emitter!.RateOverTime = 0;
+        var v = streams.Select((s, i) => Valve("V" + i, open: true, s)).ToArray();
+        // A diamond (0 feeds 1 and 2, both feed 3) whose foot feeds its head again.
+        v[0].outputValve = [v[1], v[2]];
+        v[1].outputValve = [v[3]];
+        v[2].outputValve = [v[3]];
+        v[3].outputValve = [v[0]];
+        bench.Host.RunFrames(2);
+        foreach (var s in streams) s.setNewScale(0.5f);
+
+        var before = streams.Select(s => s.Emitter!.ParticleCount).ToArray();
+        v[0].emitCount(7);
+        Assert.Equal([7, 7, 7, 7], streams.Select((s, i) => s.Emitter!.ParticleCount - before[i]));
+        v[0].applyState();
+        Assert.Equal([1f, 1f, 1f, 1f], streams.Select(s => s.streamScale));
+        Assert.NotEmpty(warnings);
+        Assert.All(warnings, w => Assert.Contains("twice", w));
+    }
+}
