@@ -63,6 +63,7 @@ internal sealed class FrameRenderer : IDisposable
             DrawCamera(render, cam, cam.PixelRect);
             EndPass();
             Raylib.EndTextureMode();
+            Gfx.Flushed();
             target.MarkDrawn();
         }
         if (render.MainCamera is { } main)
@@ -82,7 +83,7 @@ internal sealed class FrameRenderer : IDisposable
         var v = screen.Viewport;
         var viewport = new Rect(v.X, v.Y, v.Width, v.Height);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)MathF.Ceiling(viewport.Width), (int)MathF.Ceiling(viewport.Height));
+        Gfx.Scissor((int)viewport.X, (int)viewport.Y, (int)MathF.Ceiling(viewport.Width), (int)MathF.Ceiling(viewport.Height));
         BeginPass();
         CollectCameras(render, offscreen: false);
         foreach (var cam in cameras) DrawCamera(render, cam, viewport);
@@ -91,18 +92,19 @@ internal sealed class FrameRenderer : IDisposable
         dc.ApplyPlain();
         UiSystem.Of(context).Draw(dc, viewport);
         EndPass();
-        Raylib.EndScissorMode();
+        Gfx.EndScissor();
     }
 
     void BeginPass()
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         shader.Begin();
+        Gfx.Flushed();
     }
 
     void EndPass()
     {
-        Rlgl.DrawRenderBatchActive();
+        Gfx.Flush();
         shader.End();
         Raylib.EndBlendMode();
     }

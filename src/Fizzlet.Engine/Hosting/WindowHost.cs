@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Rendering;
 using Raylib_cs;
 
 namespace Fizzlet.Engine.Hosting;
@@ -18,6 +20,7 @@ public sealed class WindowHost : IHost
     readonly WindowOptions options;
     readonly FrameRenderer renderer;
     bool running = true, minimized, focused = true, firstFrame = true, disposed;
+    int targetFps;
 
     public WindowHost(WindowOptions? options = null, EngineContext? context = null)
     {
@@ -37,7 +40,7 @@ public sealed class WindowHost : IHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (raylib found no usable OpenGL 3.3 context).");
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(this.options.TargetFps);
+        TargetFps = this.options.TargetFps;
         if (this.options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         Context = context ?? new EngineContext();
@@ -55,6 +58,17 @@ public sealed class WindowHost : IHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public EngineContext Context { get; }
+
+    /// <summary>The frame cap (0: none); changeable while the window is open.</summary>
+    public int TargetFps
+    {
+        get => targetFps;
+        set
+        {
+            targetFps = Math.Max(0, value);
+            Raylib.SetTargetFPS(targetFps);
+        }
+    }
     public float FrameSeconds { get; private set; } = 1f / 60f;
     public bool IsRunning => running;
     public bool CanScreenshot => !disposed;
@@ -69,6 +83,7 @@ public sealed class WindowHost : IHost
             Context.RaiseQuit();
             return;
         }
+        var start = Stopwatch.GetTimestamp();
         FrameSeconds = options.FixedFrameSeconds ?? (firstFrame ? 1f / 60f : Raylib.GetFrameTime());
         firstFrame = false;
         Context.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -76,6 +91,8 @@ public sealed class WindowHost : IHost
         FeedInput();
 
         Context.Tick(FrameSeconds);
+        var updated = Stopwatch.GetTimestamp();
+        Gfx.DrawCalls = 0;
         renderer.Prepare(Context);
         Raylib.BeginDrawing();
         Context.IsDrawing = true;
@@ -85,10 +102,21 @@ public sealed class WindowHost : IHost
             renderer.DrawMain(Context);
         }
         finally { Context.IsDrawing = false; }
+        var drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        var ended = Stopwatch.GetTimestamp();
         Context.EndFrame();
+        var done = Stopwatch.GetTimestamp();
+        LastFrame = new FrameStats(
+            Stopwatch.GetElapsedTime(start, updated).TotalSeconds + Stopwatch.GetElapsedTime(ended, done).TotalSeconds,
+            Stopwatch.GetElapsedTime(updated, drawn).TotalSeconds,
+            Stopwatch.GetElapsedTime(drawn, ended).TotalSeconds,
+            Gfx.DrawCalls);
         FramesRun++;
     }
+
+    /// <summary>The last frame's time split and draw calls.</summary>
+    public FrameStats LastFrame { get; private set; }
 
     /// <summary>Runs frames until the window is closed.</summary>
     public void Run()

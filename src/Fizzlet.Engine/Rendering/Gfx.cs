@@ -28,12 +28,48 @@ internal static class Gfx
 
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
 
+    // The draw calls rlgl will issue: it starts a new one whenever the texture or the primitive changes
+    // with vertices already queued, and after every flush of its batch.
+    static bool batchOpen;
+    static uint batchTexture;
+    static int batchMode;
+
+    /// <summary>Draw calls submitted since the host last cleared the count (one frame).</summary>
+    public static int DrawCalls { get; set; }
+
+    /// <summary>Draws what rlgl has queued (before a uniform, blend or target change).</summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        batchOpen = false;
+    }
+
+    /// <summary>Tells the count that raylib flushed the batch itself (scissor, texture-mode and shader changes do).</summary>
+    public static void Flushed() => batchOpen = false;
+
+    public static void Scissor(int x, int y, int width, int height)
+    {
+        Raylib.BeginScissorMode(x, y, width, height);
+        batchOpen = false;
+    }
+
+    public static void EndScissor()
+    {
+        Raylib.EndScissorMode();
+        batchOpen = false;
+    }
+
     /// <summary>
     /// Starts vertices of a mode with a texture. rlgl opens a new draw call (in quad mode) on a texture
     /// change and resets the texture on a mode change, so the texture is set on both sides of Begin.
     /// </summary>
     static void Bind(uint texture, int mode)
     {
+        if (!batchOpen || texture != batchTexture || mode != batchMode)
+        {
+            DrawCalls++;
+            (batchOpen, batchTexture, batchMode) = (true, texture, mode);
+        }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(mode);
         Rlgl.SetTexture(texture);
@@ -42,7 +78,7 @@ internal static class Gfx
     public static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, RlColor color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
+        if (Rlgl.CheckRenderBatchLimit(4)) batchOpen = false;
         Bind(texture, Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
@@ -64,7 +100,7 @@ internal static class Gfx
 
     public static void BeginTriangles(uint texture, int vertexCount)
     {
-        Rlgl.CheckRenderBatchLimit(vertexCount);
+        if (Rlgl.CheckRenderBatchLimit(vertexCount)) batchOpen = false;
         Bind(texture, Triangles);
     }
 

@@ -137,7 +137,7 @@ internal sealed unsafe class SpriteShader : IDisposable
         var tint = new Vector4(effectColor.R, effectColor.G, effectColor.B, effectColor.A);
         var masksStale = mode != 0 && uploadedMaskVersion != maskVersion;
         if (effectAmount == effect && tint == effectTint && mode == maskMode && !masksStale) return;
-        Rlgl.DrawRenderBatchActive();
+        Gfx.Flush();
         if (effectAmount != effect || tint != effectTint)
         {
             effect = effectAmount;
