@@ -19,7 +19,7 @@ public sealed class WindowHost : IHost
 
     readonly WindowOptions options;
     readonly FrameRenderer renderer;
-    bool running = true, minimized, focused = true, firstFrame = true, disposed;
+    bool running = true, minimized, focused = true, firstFrame = true, disposed, fullscreen;
     int targetFps;
 
     public WindowHost(WindowOptions? options = null, EngineContext? context = null)
@@ -42,8 +42,10 @@ public sealed class WindowHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         TargetFps = this.options.TargetFps;
         if (this.options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        fullscreen = this.options.Fullscreen;
 
         Context = context ?? new EngineContext();
+        Context.Screen.Fullscreen = fullscreen;
         Context.BackgroundLoading = true;
         Context.MakeCurrent();
         Context.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -77,7 +79,7 @@ public sealed class WindowHost : IHost
     public void Frame()
     {
         if (!running || disposed) return;
-        if (Raylib.WindowShouldClose())
+        if (Raylib.WindowShouldClose() || Context.QuitRequested)
         {
             running = false;
             Context.RaiseQuit();
@@ -86,6 +88,11 @@ public sealed class WindowHost : IHost
         var start = Stopwatch.GetTimestamp();
         FrameSeconds = options.FixedFrameSeconds ?? (firstFrame ? 1f / 60f : Raylib.GetFrameTime());
         firstFrame = false;
+        if (Context.Screen.Fullscreen != fullscreen)
+        {
+            fullscreen = Context.Screen.Fullscreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
         Context.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         WindowEvents();
         FeedInput();

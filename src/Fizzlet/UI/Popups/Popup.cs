@@ -47,6 +47,8 @@ public class Popup : Behaviour
     public Image? screenOverlay;
     /// <summary>A second dimming image, shown only in the menu scene.</summary>
     public Image? underoverlay;
+    /// <summary>The button Escape presses when it is not one that calls <see cref="closeMe"/> (a question's No).</summary>
+    public Button? cancelButton;
     /// <summary>The popup's title or message.</summary>
     public LocalizedTextMeshProUI? text;
     /// <summary>Told by <see cref="runCallback"/>.</summary>
