@@ -97,6 +97,12 @@ public class Popup : Behaviour
 
     public void runCallback(bool flag) => callback?.Invoke(flag);
 
+    /// <summary>The text that says a page could not be opened in a browser and where it is.</summary>
+    public const string NoBrowserKey = "link_no_browser";
+
+    /// <summary>No browser could show a page: a message gives its address, to open by hand.</summary>
+    protected static void ShowAddress(string address) => CreateMessagePopup(NoBrowserKey, true)?.text?.setFormatArray(address);
+
     public void OnCloseSubscribe(Callback onClose) => OnClose.AddListener(() => onClose());
 
     public void setTitle(string title, bool localised)
