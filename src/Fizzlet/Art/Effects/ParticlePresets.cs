@@ -53,6 +53,28 @@ public static class ParticlePresets
         }
     }
 
+    /// <summary>
+    /// A flame grown <paramref name="ratio"/> times in reach (its start size already scaled by the caller) kept
+    /// reading as fire: crisp tongues that rise and spread over the wider base, more of them, glowing, instead
+    /// of a few huge soft dots.
+    /// </summary>
+    public static void GrowFlame(ParticleSystem p, float ratio)
+    {
+        if (ratio <= 1f) return;
+        var rise = MathF.Sqrt(ratio);
+        p.ShapeRadius *= ratio;
+        p.StartSpeed = new ParticleRange(p.StartSpeed.Min * rise, p.StartSpeed.Max * rise);
+        p.RateOverTime *= ratio;
+        p.MaxParticles = Math.Max(p.MaxParticles, (int)(p.RateOverTime * p.StartLifetime.Max * 1.5f));
+        p.StartColor = GamePalette.FlameCore;
+        p.StartColorMax = GamePalette.FlameYellow;
+        p.ColorOverLifetimeEnd = GamePalette.FlameRed.WithAlpha(0);
+        p.SizeOverLifetimeEnd = 0.2f;
+        p.StartRotation = new ParticleRange(-14f, 14f);
+        p.GravityModifier = -0.05f;
+        Look(p, EffectNames.FlameTongue, 0.35f);
+    }
+
     /// <summary>Back to one neutral baseline, so a preset never inherits another's settings.</summary>
     static void Reset(ParticleSystem p)
     {
