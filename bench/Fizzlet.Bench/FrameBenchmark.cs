@@ -16,7 +16,8 @@ namespace Fizzlet.Bench;
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
-    const int WarmUpFrames = 120;
+    /// <summary>Six seconds of frames: the scene's opening (the level's goal banner) is over before the count.</summary>
+    const int WarmUpFrames = 360;
     const int DefaultFrames = 300;
     const int CappedFrames = 300;
     const int DefaultWidth = 1280, DefaultHeight = 720;
@@ -80,16 +81,22 @@ public sealed class FrameBenchmark : IBenchmark
             host.TargetFps = 0;
             runner.RunFrames(WarmUpFrames);
             var stats = new List<FrameStats>();
+            var cpuBefore = ProcessCpuSeconds();
             for (var i = 0; i < DefaultFrames; i++)
             {
                 host.Frame();
                 stats.Add(host.LastFrame);
             }
+            var cpuPerFrame = (ProcessCpuSeconds() - cpuBefore) / DefaultFrames * 1000;
             var total = Statistics.Median(stats.Select(s => s.TotalSeconds)) * 1000;
+            var fastest = stats.Select(s => s.TotalSeconds * 1000).Order().ElementAt(DefaultFrames / 10);
             totals[index] = total;
             Console.WriteLine($"{label} (build {index}): frame {total:0.00} ms ({1000 / total:0} fps): update {Statistics.Median(stats.Select(s => s.UpdateSeconds)) * 1000:0.00}, " +
                               $"draw submission {Statistics.Median(stats.Select(s => s.DrawSeconds)) * 1000:0.00}, rest of EndDrawing {Statistics.Median(stats.Select(s => s.EndDrawingSeconds)) * 1000:0.00} ms; " +
                               $"{Statistics.Median(stats.Select(s => (double)s.DrawCalls)):0} draw calls");
+            // On a loaded machine the median swings with what else runs; the fastest tenth and the processor time the
+            // frame used (every thread of the process: the software renderer's too) move much less.
+            Console.WriteLine($"  fastest tenth of the frames: {fastest:0.00} ms; processor time: {cpuPerFrame:0.00} ms a frame over all threads");
 
             host.TargetFps = 60;
             var busyBefore = MainThreadCpuSeconds();
@@ -114,6 +121,8 @@ public sealed class FrameBenchmark : IBenchmark
         }
         return PlayScriptRunner.TryParseIndex(text, out index);
     }
+
+    static double ProcessCpuSeconds() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
 
     /// <summary>User and system time of the calling thread (Linux: /proc/thread-self/stat, in clock ticks of 1/100 s).</summary>
     static double MainThreadCpuSeconds()

@@ -334,13 +334,8 @@ camera = {
         {"type": "AudioSource", "ClipName": "MenuTheme", "Loop": True, "PlayOnAwake": True, "Output": "Music"},
         {"type": "MapCamMove", "boundCol": {"ref": "earthArea", "component": "BoxCollider2D"},
          "boundColSpace": {"ref": "spaceArea", "component": "BoxCollider2D"}},
-    ],
-    "children": [
-        {"id": uid("skyTint"), "name": "Sky tint", "transform": {"position": [0, 0, 5]},
-         "components": [
-             {"type": "SpriteRenderer", "SpriteName": "white", "Size": [80, 40], "Color": "#FFFFFF", "SortingOrder": -101},
-             {"type": "MapColors", "img": {"ref": "skyTint", "component": "SpriteRenderer"}, "colors": sky_ranges},
-         ]},
+        # The sky's tint is the camera's background: cleared, not painted over the whole view every frame.
+        {"type": "MapColors", "cam": {"ref": "camera", "component": "Camera"}, "colors": sky_ranges},
     ],
 }
 

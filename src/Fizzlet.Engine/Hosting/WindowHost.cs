@@ -21,6 +21,7 @@ public sealed class WindowHost : IHost
     readonly FrameRenderer renderer;
     bool running = true, minimized, focused = true, firstFrame = true, disposed, fullscreen;
     int targetFps;
+    long nextFrameDue;
 
     public WindowHost(WindowOptions? options = null, EngineContext? context = null)
     {
@@ -40,6 +41,7 @@ public sealed class WindowHost : IHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (raylib found no usable OpenGL 3.3 context).");
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
         TargetFps = this.options.TargetFps;
         if (this.options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         fullscreen = this.options.Fullscreen;
@@ -61,14 +63,17 @@ public sealed class WindowHost : IHost
 
     public EngineContext Context { get; }
 
-    /// <summary>The frame cap (0: none); changeable while the window is open.</summary>
+    /// <summary>
+    /// The frame cap (0: none); changeable while the window is open. The host keeps it itself, sleeping out what is
+    /// left of a frame: raylib's own cap spins the processor through the end of every wait.
+    /// </summary>
     public int TargetFps
     {
         get => targetFps;
         set
         {
             targetFps = Math.Max(0, value);
-            Raylib.SetTargetFPS(targetFps);
+            nextFrameDue = 0;
         }
     }
     public float FrameSeconds { get; private set; } = 1f / 60f;
@@ -114,12 +119,26 @@ public sealed class WindowHost : IHost
         var ended = Stopwatch.GetTimestamp();
         Context.EndFrame();
         var done = Stopwatch.GetTimestamp();
+        SleepOutTheFrame();
         LastFrame = new FrameStats(
             Stopwatch.GetElapsedTime(start, updated).TotalSeconds + Stopwatch.GetElapsedTime(ended, done).TotalSeconds,
             Stopwatch.GetElapsedTime(updated, drawn).TotalSeconds,
             Stopwatch.GetElapsedTime(drawn, ended).TotalSeconds,
             Gfx.DrawCalls);
         FramesRun++;
+    }
+
+    /// <summary>Sleeps until the frame's slot at the cap is over; a late frame starts the schedule again from now.</summary>
+    void SleepOutTheFrame()
+    {
+        if (targetFps <= 0) return;
+        var period = Stopwatch.Frequency / targetFps;
+        var now = Stopwatch.GetTimestamp();
+        nextFrameDue = nextFrameDue == 0 || now - nextFrameDue > period ? now + period : nextFrameDue + period;
+        var left = Stopwatch.GetElapsedTime(now, nextFrameDue);
+#pragma warning disable RS0030 // The one wait a frame may have: the host pacing the window between frames, never game code.
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
+#pragma warning restore RS0030
     }
 
     /// <summary>The last frame's time split and draw calls.</summary>

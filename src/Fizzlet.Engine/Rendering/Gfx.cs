@@ -47,6 +47,13 @@ internal static class Gfx
     /// <summary>Tells the count that raylib flushed the batch itself (scissor, texture-mode and shader changes do).</summary>
     public static void Flushed() => batchOpen = false;
 
+    /// <summary>Clears what the scissor lets through (the whole target without one), after drawing what is queued.</summary>
+    public static void Clear(RlColor color)
+    {
+        Flush();
+        Raylib.ClearBackground(color);
+    }
+
     public static void Scissor(int x, int y, int width, int height)
     {
         Raylib.BeginScissorMode(x, y, width, height);

@@ -57,7 +57,9 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         var texture = Raylib.LoadTextureFromImage(small);
         Raylib.UnloadImage(small);
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest mipmap: blending two mipmaps (trilinear) doubles the texture reads of every
+        // pixel on a software renderer, for a difference seen only while a sprite changes size.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, sprite.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }
