@@ -47,6 +47,7 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var r in render.Renderers)
             if (r.IsVisible) r.PrepareTextures(textures);
         UiSystem.Of(context).PrepareTextures(textures, context.Screen.CanvasScale);
+        textures.Flush();
     }
 
     /// <summary>Cameras with target textures and light masks; call outside any other texture pass.</summary>
