@@ -88,12 +88,12 @@ public sealed class FrameBenchmark : IBenchmark
                 stats.Add(host.LastFrame);
             }
             var cpuPerFrame = (ProcessCpuSeconds() - cpuBefore) / DefaultFrames * 1000;
-            var total = Statistics.Median(stats.Select(s => s.TotalSeconds)) * 1000;
+            var total = LevelBenchmark.Median(stats.Select(s => s.TotalSeconds)) * 1000;
             var fastest = stats.Select(s => s.TotalSeconds * 1000).Order().ElementAt(DefaultFrames / 10);
             totals[index] = total;
-            Console.WriteLine($"{label} (build {index}): frame {total:0.00} ms ({1000 / total:0} fps): update {Statistics.Median(stats.Select(s => s.UpdateSeconds)) * 1000:0.00}, " +
-                              $"draw submission {Statistics.Median(stats.Select(s => s.DrawSeconds)) * 1000:0.00}, rest of EndDrawing {Statistics.Median(stats.Select(s => s.EndDrawingSeconds)) * 1000:0.00} ms; " +
-                              $"{Statistics.Median(stats.Select(s => (double)s.DrawCalls)):0} draw calls");
+            Console.WriteLine($"{label} (build {index}): frame {total:0.00} ms ({1000 / total:0} fps): update {LevelBenchmark.Median(stats.Select(s => s.UpdateSeconds)) * 1000:0.00}, " +
+                              $"draw submission {LevelBenchmark.Median(stats.Select(s => s.DrawSeconds)) * 1000:0.00}, rest of EndDrawing {LevelBenchmark.Median(stats.Select(s => s.EndDrawingSeconds)) * 1000:0.00} ms; " +
+                              $"{LevelBenchmark.Median(stats.Select(s => (double)s.DrawCalls)):0} draw calls");
             // On a loaded machine the median swings with what else runs; the fastest tenth and the processor time the
             // frame used (every thread of the process: the software renderer's too) move much less.
             Console.WriteLine($"  fastest tenth of the frames: {fastest:0.00} ms; processor time: {cpuPerFrame:0.00} ms a frame over all threads");
