@@ -14,8 +14,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public const int PageSize = 2048;
     /// <summary>Clear texels round each sprite: the fourth mipmap still keeps one between neighbours.</summary>
     public const int Padding = 16;
-    /// <summary>Sprites up to this many pixels on a side go on the pages; bigger ones keep their own texture.</summary>
-    public const int MaxSide = 512;
+    /// <summary>Sprites up to this many pixels on a side (interface panels too) go on the pages; bigger ones (level backgrounds) keep their own texture.</summary>
+    public const int MaxSide = 1024;
     const int WhiteSide = 32;
 
     sealed class Page(Texture2D texture)
