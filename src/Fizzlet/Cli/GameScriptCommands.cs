@@ -109,6 +109,8 @@ public static class GameScriptCommands
         }, $"press on a level object found by a path of names (a plug), move the pointer to a world point over {DragFrames} frames, release (or with hold keep pressing)"));
         commands.Register(new("wait-settled", "wait-settled", 0, _ => WaitSettled,
             "run frames until no scene load runs and the curtain is open (after a key or a button that loads a scene)"));
+        commands.Register(new("wait-quit", "wait-quit", 0, _ => WaitQuit,
+            $"run frames until the game asks to end the run (at most {MaxQuitFrames}); the script ends there"));
         commands.Register(new("expect-reloads", "expect-reloads N", 1, a =>
         {
             var count = a.Int(0, min: 0);
@@ -419,6 +421,18 @@ public static class GameScriptCommands
         for (var frames = 0; !Settled(r); frames++)
         {
             if (frames == MaxLoadFrames) throw new PlayScriptFailure($"scene {index} was still loading after {frames} frames");
+            r.Frame();
+        }
+    }
+
+    /// <summary>Frames <c>wait-quit</c> runs before it gives up: two seconds at 60 frames a second.</summary>
+    public const int MaxQuitFrames = 120;
+
+    static void WaitQuit(PlayScriptRunner r)
+    {
+        for (var frames = 0; !r.Context.QuitRequested; frames++)
+        {
+            if (frames == MaxQuitFrames) throw new PlayScriptFailure($"the game did not ask to end the run within {frames} frames");
             r.Frame();
         }
     }
