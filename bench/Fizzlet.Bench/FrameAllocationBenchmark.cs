@@ -14,7 +14,6 @@ public sealed class FrameAllocationBenchmark : IBenchmark
 {
     const int WarmupFrames = 180;
     const int DefaultFrames = 1200;
-    const string NestedFlag = "FIZZLET_BENCH_UNDER_XVFB";
 
     public string Name => "frame-alloc";
     public string Description => "managed allocations per frame of the gallery in a window (goal < 1 KB)";
@@ -22,7 +21,7 @@ public sealed class FrameAllocationBenchmark : IBenchmark
     public int Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : DefaultFrames;
-        if (!WindowHost.DisplayAvailable) return RunUnderXvfb(frames);
+        if (!WindowHost.DisplayAvailable) return XvfbRelaunch.Run(Name);
 
         Log.Verbose = false;
         var context = new EngineContext(seed: 1);
@@ -43,30 +42,5 @@ public sealed class FrameAllocationBenchmark : IBenchmark
         Console.WriteLine($"frame allocations: {bytes / frames} bytes/frame ({frames} frames)");
         Console.WriteLine($"frame time: {clock.Elapsed.TotalMilliseconds / frames:0.00} ms/frame (software GL, 1920x1080)");
         return 0;
-    }
-
-    static int RunUnderXvfb(int frames)
-    {
-        if (Environment.GetEnvironmentVariable(NestedFlag) == "1")
-        {
-            Console.Error.WriteLine("xvfb-run started, but no display reached the benchmark.");
-            return 1;
-        }
-        var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-        if (xvfb == null)
-        {
-            Console.Error.WriteLine("frame-alloc needs a display: set DISPLAY, or install xvfb-run (Debian package xvfb).");
-            return 1;
-        }
-        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", Environment.ProcessPath! }) start.ArgumentList.Add(a);
-        // Under `dotnet Fizzlet.Bench.dll` the first argument is the program's dll; under its own launcher it is not needed.
-        var own = Environment.GetCommandLineArgs();
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(own[0]);
-        foreach (var a in own.Skip(1)) start.ArgumentList.Add(a);
-        start.Environment[NestedFlag] = "1";
-        using var child = Process.Start(start)!;
-        child.WaitForExit();
-        return child.ExitCode;
     }
 }

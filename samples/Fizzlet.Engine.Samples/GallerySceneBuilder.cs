@@ -15,6 +15,8 @@ public static class GallerySceneBuilder
     public const string SceneName = "gallery";
     /// <summary>The gallery at night: a light mask with two lights.</summary>
     public const string NightSceneName = "gallery-night";
+    /// <summary>A crowd of different small pictures, sprites and interface images mixed: they share one atlas page.</summary>
+    public const string CrowdSceneName = "gallery-crowd";
     public const string ProbeCameraName = "Probe Camera";
 
     /// <summary>Object names tests look for.</summary>
@@ -31,6 +33,25 @@ public static class GallerySceneBuilder
         DemoPainters.Register();
         context.Scenes.Catalogue.AddBuilder(SceneName, Build);
         context.Scenes.Catalogue.AddBuilder(NightSceneName, BuildNight);
+        context.Scenes.Catalogue.AddBuilder(CrowdSceneName, BuildCrowd);
+    }
+
+    public static void BuildCrowd(Scene scene)
+    {
+        Camera.CreateMain(5.4f, CartoonPalette.Sky);
+        string[] pictures = [DemoPainters.Bomb, DemoPainters.Box, DemoPainters.Flame, DemoPainters.Ball, DemoPainters.Disc, DemoPainters.Portal];
+        for (var i = 0; i < 24; i++)
+            Sprite($"Crowd {i}", pictures[i % pictures.Length], new Vector2(-8f + (i % 8) * 2.2f, -3f + i / 8 * 2.4f), 0.8f, order: i);
+        var canvas = Canvas.CreateRoot();
+        for (var i = 0; i < 6; i++)
+        {
+            var o = new GameObject($"Badge {i}", canvas.Transform);
+            var rt = o.AddComponent<RectTransform>();
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
+            rt.SizeDelta = new Vector2(120, 120);
+            rt.AnchoredPosition = new Vector2(100 + i * 140, -100);
+            o.AddComponent<Image>().SpriteName = pictures[i];
+        }
     }
 
     public static void BuildNight(Scene scene)

@@ -42,7 +42,7 @@ public static class Program
             }
             for (var i = 0; i < Math.Max(1, frames); i++) host.Frame();
             host.SaveScreenshot(output);
-            WriteLayout(context, Path.ChangeExtension(output, ".json"));
+            WriteLayout(context, host.LastFrame, Path.ChangeExtension(output, ".json"));
             if (logged.First is { } error)
             {
                 Console.Error.WriteLine($"an error was logged: {Log.FirstLine(error)}");
@@ -57,13 +57,16 @@ public static class Program
         }
     }
 
-    static void WriteLayout(EngineContext context, string path)
+    static void WriteLayout(EngineContext context, FrameStats frame, string path)
     {
         using var stream = File.Create(path);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteNumber("width", context.Screen.Width);
         json.WriteNumber("height", context.Screen.Height);
+        json.WriteNumber("drawCalls", frame.DrawCalls);
+        json.WriteNumber("pictures", context.Scenes.AllObjects().Count(o => o.ActiveInHierarchy &&
+            o.Components.Any(c => c is Renderer { IsVisible: true } or Graphic { IsActiveAndEnabled: true })));
         foreach (var cam in GameObject.FindObjectsOfType<Camera>())
         {
             if (cam.TargetTexture is not { } texture || !texture.TryGetPixel(texture.Width / 2, texture.Height / 2, out var c)) continue;

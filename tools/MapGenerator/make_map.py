@@ -334,13 +334,8 @@ camera = {
         {"type": "AudioSource", "ClipName": "MenuTheme", "Loop": True, "PlayOnAwake": True, "Output": "Music"},
         {"type": "MapCamMove", "boundCol": {"ref": "earthArea", "component": "BoxCollider2D"},
          "boundColSpace": {"ref": "spaceArea", "component": "BoxCollider2D"}},
-    ],
-    "children": [
-        {"id": uid("skyTint"), "name": "Sky tint", "transform": {"position": [0, 0, 5]},
-         "components": [
-             {"type": "SpriteRenderer", "SpriteName": "white", "Size": [80, 40], "Color": "#FFFFFF", "SortingOrder": -101},
-             {"type": "MapColors", "img": {"ref": "skyTint", "component": "SpriteRenderer"}, "colors": sky_ranges},
-         ]},
+        # The sky's tint is the camera's background: cleared, not painted over the whole view every frame.
+        {"type": "MapColors", "cam": {"ref": "camera", "component": "Camera"}, "colors": sky_ranges},
     ],
 }
 
@@ -400,6 +395,27 @@ interface_canvas = {
                         {"type": "Image", "SpriteName": "icon-shop"},
                         {"type": "Button", "PressedScale": 1},
                         {"type": "MyButton", "OnClick": [{"target": "mapInterface", "component": "Interface", "method": "shopFromMap"}]}]},
+        # The settings, beside the prize wheel and the shop at the bottom left.
+        {"name": "Settings", "layer": 5,
+         "components": [rect([0, 0], [520, 130], [150, 150]),
+                        {"type": "Image", "SpriteName": "ui-button-round-blue"},
+                        {"type": "Button", "OnClick": [{"target": "mapInterface", "component": "Interface", "method": "createSettingsPopup"}]}],
+         "children": [
+             {"name": "Face", "layer": 5,
+              "components": [{"type": "RectTransform", "AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [-54, -54]},
+                             {"type": "Image", "SpriteName": "glyph-settings", "RaycastTarget": False}]}]},
+        # The line that says what a locked button or a shut wall needs.
+        {"id": uid("mapNotice"), "name": "Notice", "layer": 5,
+         "components": [rect([0.5, 1], [0, -300], [1100, 96]),
+                        {"type": "Image", "SpriteName": "hud-back", "RaycastTarget": False},
+                        {"type": "HudNotice", "label": {"ref": "mapNoticeText", "component": "LocalizedTextMeshProUI"},
+                         "back": {"ref": "mapNotice", "component": "Image"}}],
+         "children": [
+             {"id": uid("mapNoticeText"), "name": "Text", "layer": 5,
+              "components": [{"type": "RectTransform", "AnchorMin": [0, 0], "AnchorMax": [1, 1], "SizeDelta": [-60, 0]},
+                             {"type": "Text", "FontSize": 40, "Bold": True, "Color": "#FFFFFF", "Alignment": "MiddleCenter",
+                              "OutlineWidth": 3, "RaycastTarget": False},
+                             {"type": "LocalizedTextMeshProUI"}]}]},
         # The coin and bonus bar, and the curtain over everything while a scene loads.
         {"template": "Objects/Indicators"},
         {"template": "Objects/LevelGate"},

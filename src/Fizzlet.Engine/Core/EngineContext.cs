@@ -343,6 +343,12 @@ public sealed class EngineContext
     public void RaiseFocus(bool focused) => ForEachLive("OnApplicationFocus", b => b.OnApplicationFocus(focused));
     public void RaiseQuit() => ForEachLive("OnApplicationQuit", b => b.OnApplicationQuit());
 
+    /// <summary>The game asked to end the run; the host stops after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Ends the run after the current frame, as closing the window does.</summary>
+    public void Quit() => QuitRequested = true;
+
     void ForEachLive(string hook, Action<Behaviour> call)
     {
         foreach (var o in Scenes.AllObjects().ToArray())

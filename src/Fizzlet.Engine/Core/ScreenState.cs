@@ -11,6 +11,9 @@ public sealed class ScreenState
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
+    /// <summary>Whether the window should fill the screen; the game changes it and a window host follows.</summary>
+    public bool Fullscreen { get; set; }
+
     public int Width { get; private set; } = (int)ReferenceWidth;
     public int Height { get; private set; } = (int)ReferenceHeight;
 

@@ -47,6 +47,7 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var r in render.Renderers)
             if (r.IsVisible) r.PrepareTextures(textures);
         UiSystem.Of(context).PrepareTextures(textures, context.Screen.CanvasScale);
+        textures.Flush();
     }
 
     /// <summary>Cameras with target textures and light masks; call outside any other texture pass.</summary>
@@ -60,9 +61,10 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.BeginTextureMode(target.Gpu);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             BeginPass();
-            DrawCamera(render, cam, cam.PixelRect);
+            DrawCamera(render, cam, cam.PixelRect, clearsWholeTarget: false);
             EndPass();
             Raylib.EndTextureMode();
+            Gfx.Flushed();
             target.MarkDrawn();
         }
         if (render.MainCamera is { } main)
@@ -82,27 +84,28 @@ internal sealed class FrameRenderer : IDisposable
         var v = screen.Viewport;
         var viewport = new Rect(v.X, v.Y, v.Width, v.Height);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)MathF.Ceiling(viewport.Width), (int)MathF.Ceiling(viewport.Height));
+        Gfx.Scissor((int)viewport.X, (int)viewport.Y, (int)MathF.Ceiling(viewport.Width), (int)MathF.Ceiling(viewport.Height));
         BeginPass();
         CollectCameras(render, offscreen: false);
-        foreach (var cam in cameras) DrawCamera(render, cam, viewport);
+        foreach (var cam in cameras) DrawCamera(render, cam, viewport, clearsWholeTarget: true);
         dc.View = Canvas.View(screen);
         dc.Target = viewport;
         dc.ApplyPlain();
         UiSystem.Of(context).Draw(dc, viewport);
         EndPass();
-        Raylib.EndScissorMode();
+        Gfx.EndScissor();
     }
 
     void BeginPass()
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         shader.Begin();
+        Gfx.Flushed();
     }
 
     void EndPass()
     {
-        Rlgl.DrawRenderBatchActive();
+        Gfx.Flush();
         shader.End();
         Raylib.EndBlendMode();
     }
@@ -115,12 +118,21 @@ internal sealed class FrameRenderer : IDisposable
         cameras.Sort(ByDepth);
     }
 
-    void DrawCamera(RenderSystem render, Camera cam, Rect target)
+    /// <summary>
+    /// One camera's world. A background over the whole scissored target is cleared by the GPU, which costs next to
+    /// nothing; a camera drawing into part of a target paints its background as a rectangle instead.
+    /// </summary>
+    void DrawCamera(RenderSystem render, Camera cam, Rect target, bool clearsWholeTarget)
     {
         dc.View = cam.View;
         dc.Target = target;
         dc.ApplyPlain();
-        if (cam.ClearBackground) Gfx.SolidRect(target, Gfx.Premul(cam.BackgroundColor with { A = 1 }));
+        if (cam.ClearBackground)
+        {
+            var background = Gfx.Premul(cam.BackgroundColor with { A = 1 });
+            if (clearsWholeTarget) Gfx.Clear(background);
+            else Gfx.SolidRect(target, background);
+        }
 
         var n = 0;
         foreach (var m in render.Masks)

@@ -49,7 +49,7 @@ public sealed class HeadlessHost : IHost
     /// <summary>Runs for this many seconds of host (unscaled) time.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 
-    public bool IsRunning => true;
+    public bool IsRunning => !Context.QuitRequested;
     public bool CanScreenshot => false;
 
     public void SaveScreenshot(string path) =>

@@ -151,6 +151,13 @@ public sealed class PlayScriptRunner(IHost host, TextWriter output, TextWriter e
         Frame();
     }
 
+    /// <summary>Holds a key down or lets it go, then runs the frame that sees it.</summary>
+    public void KeyState(string name, bool down)
+    {
+        Context.Input.SetKey(name, down);
+        Frame();
+    }
+
     public Vector2 CanvasToScreen(Vector2 canvas) => Context.Screen.CanvasToScreen(canvas);
 
     public Vector2 WorldToScreen(Vector2 world) =>

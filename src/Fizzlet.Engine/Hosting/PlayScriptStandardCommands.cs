@@ -80,6 +80,16 @@ public static class PlayScriptStandardCommands
                 throw new PlayScriptSyntaxException($"key: '{name}' is not a key the game knows (letters a-z, digits, f1-f12, space, escape, return, left, right, up, down and the like)");
             return r => r.Key(name);
         }, "press and release a key (a-z, 0-9, f1-f12, space, escape, return, arrows...)");
+        yield return new("key-down", "key-down NAME", 1, a =>
+        {
+            var name = a.Text(0);
+            return r => r.KeyState(name, true);
+        }, "hold a key down (for held keys and chords; key-up lets it go)");
+        yield return new("key-up", "key-up NAME", 1, a =>
+        {
+            var name = a.Text(0);
+            return r => r.KeyState(name, false);
+        }, "let a held key go");
 
         yield return new("set-key", "set-key KEY int|float|string VALUE", 3, BindSetKey, "store a profile value");
         yield return new("delete-key", "delete-key KEY", 1, a =>

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.Rendering;
 using Raylib_cs;
 
 namespace Fizzlet.Engine.Hosting;
@@ -17,7 +19,9 @@ public sealed class WindowHost : IHost
 
     readonly WindowOptions options;
     readonly FrameRenderer renderer;
-    bool running = true, minimized, focused = true, firstFrame = true, disposed;
+    bool running = true, minimized, focused = true, firstFrame = true, disposed, fullscreen;
+    int targetFps;
+    long nextFrameDue;
 
     public WindowHost(WindowOptions? options = null, EngineContext? context = null)
     {
@@ -37,10 +41,13 @@ public sealed class WindowHost : IHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (raylib found no usable OpenGL 3.3 context).");
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(this.options.TargetFps);
+        Raylib.SetTargetFPS(0);
+        TargetFps = this.options.TargetFps;
         if (this.options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        fullscreen = this.options.Fullscreen;
 
         Context = context ?? new EngineContext();
+        Context.Screen.Fullscreen = fullscreen;
         Context.BackgroundLoading = true;
         Context.MakeCurrent();
         Context.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -55,6 +62,20 @@ public sealed class WindowHost : IHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public EngineContext Context { get; }
+
+    /// <summary>
+    /// The frame cap (0: none); changeable while the window is open. The host keeps it itself, sleeping out what is
+    /// left of a frame: raylib's own cap spins the processor through the end of every wait.
+    /// </summary>
+    public int TargetFps
+    {
+        get => targetFps;
+        set
+        {
+            targetFps = Math.Max(0, value);
+            nextFrameDue = 0;
+        }
+    }
     public float FrameSeconds { get; private set; } = 1f / 60f;
     public bool IsRunning => running;
     public bool CanScreenshot => !disposed;
@@ -63,19 +84,27 @@ public sealed class WindowHost : IHost
     public void Frame()
     {
         if (!running || disposed) return;
-        if (Raylib.WindowShouldClose())
+        if (Raylib.WindowShouldClose() || Context.QuitRequested)
         {
             running = false;
             Context.RaiseQuit();
             return;
         }
+        var start = Stopwatch.GetTimestamp();
         FrameSeconds = options.FixedFrameSeconds ?? (firstFrame ? 1f / 60f : Raylib.GetFrameTime());
         firstFrame = false;
+        if (Context.Screen.Fullscreen != fullscreen)
+        {
+            fullscreen = Context.Screen.Fullscreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
         Context.Screen.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         WindowEvents();
         FeedInput();
 
         Context.Tick(FrameSeconds);
+        var updated = Stopwatch.GetTimestamp();
+        Gfx.DrawCalls = 0;
         renderer.Prepare(Context);
         Raylib.BeginDrawing();
         Context.IsDrawing = true;
@@ -85,10 +114,35 @@ public sealed class WindowHost : IHost
             renderer.DrawMain(Context);
         }
         finally { Context.IsDrawing = false; }
+        var drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        var ended = Stopwatch.GetTimestamp();
         Context.EndFrame();
+        var done = Stopwatch.GetTimestamp();
+        SleepOutTheFrame();
+        LastFrame = new FrameStats(
+            Stopwatch.GetElapsedTime(start, updated).TotalSeconds + Stopwatch.GetElapsedTime(ended, done).TotalSeconds,
+            Stopwatch.GetElapsedTime(updated, drawn).TotalSeconds,
+            Stopwatch.GetElapsedTime(drawn, ended).TotalSeconds,
+            Gfx.DrawCalls);
         FramesRun++;
     }
+
+    /// <summary>Sleeps until the frame's slot at the cap is over; a late frame starts the schedule again from now.</summary>
+    void SleepOutTheFrame()
+    {
+        if (targetFps <= 0) return;
+        var period = Stopwatch.Frequency / targetFps;
+        var now = Stopwatch.GetTimestamp();
+        nextFrameDue = nextFrameDue == 0 || now - nextFrameDue > period ? now + period : nextFrameDue + period;
+        var left = Stopwatch.GetElapsedTime(now, nextFrameDue);
+#pragma warning disable RS0030 // The one wait a frame may have: the host pacing the window between frames, never game code.
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
+#pragma warning restore RS0030
+    }
+
+    /// <summary>The last frame's time split and draw calls.</summary>
+    public FrameStats LastFrame { get; private set; }
 
     /// <summary>Runs frames until the window is closed.</summary>
     public void Run()

@@ -17,4 +17,5 @@ public static class Input
     public static Touch GetTouch(int index) => S.Touches[index];
     public static bool GetKey(string name) => S.GetKey(name);
     public static bool GetKeyDown(string name) => S.GetKeyDown(name);
+    public static bool GetKeyUp(string name) => S.GetKeyUp(name);
 }

@@ -27,16 +27,16 @@ internal sealed class DrawContext
     public readonly List<Vector2> Points = new();
     public readonly List<float> Widths = new();
 
-    /// <summary>The texture of a sprite, or the white texture when there is no sprite; false when it is not painted.</summary>
-    public bool TryTexture(Sprite? sprite, out uint id)
+    /// <summary>Where a sprite lies on the GPU, or the atlas's white when there is no sprite; false when it is not painted.</summary>
+    public bool TryTexture(Sprite? sprite, out SpriteTexture texture)
     {
-        if (sprite == null) { id = Gfx.WhiteTexture; return true; }
-        if (Textures.TryGet(sprite, out var t)) { id = t.Id; return true; }
-        id = 0;
-        return false;
+        if (sprite == null)
+        {
+            texture = Textures.White;
+            return true;
+        }
+        return Textures.TryGet(sprite, out texture);
     }
-
-    public bool TryTexture(Sprite sprite, out Texture2D texture) => Textures.TryGet(sprite, out texture);
 
     /// <summary>Sets the shader's effect and mask state for a renderer's material.</summary>
     public void Apply(Material material, SpriteMaskInteraction mask) =>

@@ -13,7 +13,7 @@ namespace Fizzlet.Engine.Rendering;
 /// </summary>
 internal static class Gfx
 {
-    const int Triangles = 0x0004, Quads = 0x0007;
+    const int Triangles = 0x0004;
 
     /// <summary>Premultiplies a colour; <paramref name="additive"/> 1 makes it add light instead of covering.</summary>
     public static RlColor Premul(CoreColor c, float additive = 0f)
@@ -28,30 +28,82 @@ internal static class Gfx
 
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
 
+    // The draw calls rlgl will issue: it starts a new one whenever the texture or the primitive changes
+    // with vertices already queued, and after every flush of its batch.
+    static bool batchOpen;
+    static uint batchTexture;
+    static int batchMode;
+
+    /// <summary>Draw calls submitted since the host last cleared the count (one frame).</summary>
+    public static int DrawCalls { get; set; }
+
+    /// <summary>Draws what rlgl has queued (before a uniform, blend or target change).</summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        batchOpen = false;
+    }
+
+    /// <summary>Tells the count that raylib flushed the batch itself (scissor, texture-mode and shader changes do).</summary>
+    public static void Flushed() => batchOpen = false;
+
+    /// <summary>Clears what the scissor lets through (the whole target without one), after drawing what is queued.</summary>
+    public static void Clear(RlColor color)
+    {
+        Flush();
+        Raylib.ClearBackground(color);
+    }
+
+    public static void Scissor(int x, int y, int width, int height)
+    {
+        Raylib.BeginScissorMode(x, y, width, height);
+        batchOpen = false;
+    }
+
+    public static void EndScissor()
+    {
+        Raylib.EndScissorMode();
+        batchOpen = false;
+    }
+
     /// <summary>
-    /// Starts vertices of a mode with a texture. rlgl opens a new draw call (in quad mode) on a texture
-    /// change and resets the texture on a mode change, so the texture is set on both sides of Begin.
+    /// Starts vertices of a mode with a texture. rlgl opens a new draw call on a texture change and resets the
+    /// texture on a mode change, so the texture is set on both sides of Begin.
     /// </summary>
     static void Bind(uint texture, int mode)
     {
+        if (!batchOpen || texture != batchTexture || mode != batchMode)
+        {
+            DrawCalls++;
+            (batchOpen, batchTexture, batchMode) = (true, texture, mode);
+        }
         Rlgl.SetTexture(texture);
         Rlgl.Begin(mode);
         Rlgl.SetTexture(texture);
     }
 
+    /// <summary>
+    /// A four-cornered shape as two triangles: everything is drawn as triangles, so sprites, interface images and
+    /// shapes on the same atlas page share one draw call, which a switch between rlgl's modes would split.
+    /// </summary>
     public static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, RlColor color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Bind(texture, Quads);
+        BeginTriangles(texture, 6);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
         Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
         Rlgl.TexCoord2f(uv2.X, uv2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(uv2.X, uv2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
         Rlgl.TexCoord2f(uv3.X, uv3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndTriangles();
     }
+
+    /// <summary>The same over a sprite's part of its texture: the coordinates run 0 to 1 across the sprite.</summary>
+    public static void Quad(in SpriteTexture texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, RlColor color) =>
+        Quad(texture.Id, p0, p1, p2, p3, texture.Map(uv0), texture.Map(uv1), texture.Map(uv2), texture.Map(uv3), color);
 
     /// <summary>An axis-aligned textured rectangle in pixels with a UV rectangle (u0, v0 top-left).</summary>
     public static void Rect(uint texture, Rect px, Rect uv, RlColor color) =>
@@ -64,7 +116,7 @@ internal static class Gfx
 
     public static void BeginTriangles(uint texture, int vertexCount)
     {
-        Rlgl.CheckRenderBatchLimit(vertexCount);
+        if (Rlgl.CheckRenderBatchLimit(vertexCount)) batchOpen = false;
         Bind(texture, Triangles);
     }
 

@@ -87,6 +87,7 @@ public sealed class LightMask : Renderer
             if (light.IsActiveAndEnabled) DrawLight(light, view);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        Gfx.Flushed();
         texture.MarkDrawn();
     }
 

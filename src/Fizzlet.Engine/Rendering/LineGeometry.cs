@@ -189,17 +189,17 @@ internal sealed class LineGeometry
         }
     }
 
-    public void Draw(uint texture)
+    public void Draw(in SpriteTexture texture)
     {
         var i = 0;
         while (i < vertices.Count)
         {
             var n = Math.Min(Gfx.MaxBatchVertices, vertices.Count - i);
-            Gfx.BeginTriangles(texture, n);
+            Gfx.BeginTriangles(texture.Id, n);
             for (var k = 0; k < n; k++)
             {
                 var v = vertices[i + k];
-                Gfx.Vertex(v.P, v.Uv, v.C);
+                Gfx.Vertex(v.P, texture.Map(v.Uv), v.C);
             }
             Gfx.EndTriangles();
             i += n;

@@ -93,7 +93,7 @@ public sealed class LineRenderer : Renderer
         if (n < 2) return;
         var material = DrawMaterial;
         var sprite = SpriteLibrary.Get(material.MainTexture);
-        if (!dc.TryTexture(sprite, out uint texture)) return;
+        if (!dc.TryTexture(sprite, out SpriteTexture texture)) return;
         dc.Points.Clear();
         dc.Widths.Clear();
         var ppu = dc.PixelsPerUnit;

@@ -36,7 +36,7 @@ public sealed class MeshRenderer : Renderer
         var mesh = Mesh;
         if (mesh == null || mesh.Triangles.Length == 0 || !mesh.CheckDrawable(this)) return;
         var material = DrawMaterial;
-        if (!dc.TryTexture(SpriteLibrary.Get(material.MainTexture), out uint texture)) return;
+        if (!dc.TryTexture(SpriteLibrary.Get(material.MainTexture), out SpriteTexture texture)) return;
         dc.Apply(material, MaskInteraction);
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
@@ -50,7 +50,7 @@ public sealed class MeshRenderer : Renderer
         while (i < triangles.Length)
         {
             var n = Math.Min(Gfx.MaxBatchVertices, triangles.Length - i);
-            Gfx.BeginTriangles(texture, n);
+            Gfx.BeginTriangles(texture.Id, n);
             for (var k = 0; k < n; k++)
             {
                 var index = triangles[i + k];
@@ -58,7 +58,7 @@ public sealed class MeshRenderer : Renderer
                 var c = colors != null ? colors[index] * tint : tint;
                 // Mesh coordinates have v up; the textures' rows run down.
                 var tex = uv != null ? uv[index] * scale + offset : Vector2.Zero;
-                Gfx.Vertex(p, new Vector2(tex.X, 1 - tex.Y), Gfx.Premul(c, material.Additive));
+                Gfx.Vertex(p, texture.Map(new Vector2(tex.X, 1 - tex.Y)), Gfx.Premul(c, material.Additive));
             }
             Gfx.EndTriangles();
             i += n;

@@ -331,7 +331,7 @@ public sealed class ParticleSystem : Renderer
         }
         var material = DrawMaterial;
         var sprite = SpriteLibrary.Get(material.MainTexture ?? SpriteLibrary.SoftDot);
-        if (sprite == null || !dc.TryTexture(sprite, out uint texture)) return;
+        if (sprite == null || !dc.TryTexture(sprite, out SpriteTexture texture)) return;
         dc.Apply(material, MaskInteraction);
         var local = SimulationSpace == ParticleSimulationSpace.Local;
         var scale = local ? MathF.Abs(Transform.LossyScale.X) : 1f;

@@ -66,7 +66,7 @@ public sealed class SpriteRenderer : Renderer
     internal override void Draw(DrawContext dc)
     {
         var s = Sprite;
-        if (s == null || !dc.TryTexture(s, out uint texture)) return;
+        if (s == null || !dc.TryTexture(s, out SpriteTexture texture)) return;
         var material = DrawMaterial;
         var color = Color * material.Color;
         if (color.A <= 0 && material.Additive <= 0) return;

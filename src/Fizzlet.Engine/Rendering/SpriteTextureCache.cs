@@ -5,32 +5,43 @@ namespace Fizzlet.Engine.Rendering;
 
 /// <summary>
 /// The window's painted sprite textures. Each sprite is painted once at several times its size into a
-/// render texture, shrunk on the CPU with a box filter (premultiplied, so edges carry no dark fringe)
-/// and uploaded with mipmaps. Painting happens between frames, never inside one.
+/// render texture, shrunk on the CPU with a box filter (premultiplied, so edges carry no dark fringe); small ones
+/// go onto the pages of a <see cref="SpriteAtlas"/>, big and tiled ones get a texture of their own with mipmaps.
+/// Painting happens between frames, never inside one.
 /// </summary>
 internal sealed unsafe class SpriteTextureCache : IDisposable
 {
     const int Supersample = 4;
     const int MaxCanvasSide = 4096;
 
-    readonly Dictionary<Sprite, Texture2D> textures = new();
+    readonly Dictionary<Sprite, SpriteTexture> placed = new();
+    readonly List<Texture2D> own = new();
     readonly HashSet<Sprite> failed = new();
+    readonly SpriteAtlas atlas = new();
 
-    public bool TryGet(Sprite sprite, out Texture2D texture) => textures.TryGetValue(sprite, out texture);
+    public bool TryGet(Sprite sprite, out SpriteTexture texture) => placed.TryGetValue(sprite, out texture);
+
+    /// <summary>Where shapes without a texture sample white: on the atlas, so they batch with the sprites.</summary>
+    public SpriteTexture White => atlas.White;
+
+    public int AtlasPages => atlas.PageCount;
 
     /// <summary>Paints the sprite's texture when it has none yet (call outside BeginDrawing / EndDrawing).</summary>
     public void Ensure(Sprite? sprite)
     {
-        if (sprite == null || textures.ContainsKey(sprite) || failed.Contains(sprite)) return;
-        try { textures[sprite] = Paint(sprite); }
+        if (sprite == null || placed.ContainsKey(sprite) || failed.Contains(sprite)) return;
+        try { placed[sprite] = Paint(sprite); }
         catch (Exception e)
         {
             failed.Add(sprite);
-            Log.Exception($"Sprite '{sprite.Name}' could not be painted", e);
+            Log.Error($"Sprite '{sprite.Name}' could not be painted: {e.Message}");
         }
     }
 
-    static Texture2D Paint(Sprite sprite)
+    /// <summary>Brings the atlas's mipmaps up to date after this frame's new sprites; call outside BeginDrawing / EndDrawing.</summary>
+    public void Flush() => atlas.Flush();
+
+    SpriteTexture Paint(Sprite sprite)
     {
         int w = sprite.PixelWidth, h = sprite.PixelHeight;
         var k = Supersample;
@@ -53,13 +64,19 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         var small = Raylib.GenImageColor(w, h, new Raylib_cs.Color(0, 0, 0, 0));
         BoxShrink((byte*)big.Data, w * k, (byte*)small.Data, w, h, k);
         Raylib.UnloadImage(big);
-
-        var texture = Raylib.LoadTextureFromImage(small);
-        Raylib.UnloadImage(small);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, sprite.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return texture;
+        try
+        {
+            if (SpriteAtlas.Fits(sprite)) return atlas.Add((byte*)small.Data, w, h);
+            var texture = Raylib.LoadTextureFromImage(small);
+            Raylib.GenTextureMipmaps(ref texture);
+            // Bilinear within the nearest mipmap: blending two mipmaps (trilinear) doubles the texture reads of every
+            // pixel on a software renderer, for a difference seen only while a sprite changes size.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, sprite.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp);
+            own.Add(texture);
+            return SpriteTexture.Whole(texture.Id);
+        }
+        finally { Raylib.UnloadImage(small); }
     }
 
     /// <summary>Averages k x k blocks; render textures come back bottom row first, so rows are flipped here.</summary>
@@ -90,7 +107,9 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
-        textures.Clear();
+        foreach (var t in own) Raylib.UnloadTexture(t);
+        own.Clear();
+        placed.Clear();
+        atlas.Dispose();
     }
 }

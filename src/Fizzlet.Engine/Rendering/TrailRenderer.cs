@@ -58,7 +58,7 @@ public sealed class TrailRenderer : Renderer
     {
         if (points.Count < 1) return;
         var material = DrawMaterial;
-        if (!dc.TryTexture(SpriteLibrary.Get(material.MainTexture), out uint texture)) return;
+        if (!dc.TryTexture(SpriteLibrary.Get(material.MainTexture), out SpriteTexture texture)) return;
         dc.Points.Clear();
         dc.Widths.Clear();
         var ppu = dc.PixelsPerUnit;

@@ -50,6 +50,8 @@ public sealed unsafe class FontAsset
     public static FontAsset? Load(string path)
     {
         if (!File.Exists(path)) return null;
+        // Headless runs measure text too: raylib's own file and glyph chatter must not reach the terminal there either.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var cps = StandardCodepoints();
         var font = Raylib.LoadFontEx(path, MetricSize, cps, cps.Length);
         if (font.GlyphCount == 0 || font.Glyphs == null) return null;

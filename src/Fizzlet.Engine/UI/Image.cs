@@ -74,19 +74,19 @@ public sealed class Image : Graphic
     {
         var color = DrawColor;
         if (color.A <= 0) return;
-        if (!dc.TryTexture(Sprite, out uint texture)) return;
+        if (!dc.TryTexture(Sprite, out SpriteTexture texture)) return;
         GetFillShape(fan);
         if (fan.Count < 3) return;
         var r = DrawRect;
         var t = Transform;
         var c = Gfx.Premul(color);
         var centre = fan[0];
-        Gfx.BeginTriangles(texture, (fan.Count - 2) * 3);
+        Gfx.BeginTriangles(texture.Id, (fan.Count - 2) * 3);
         for (var i = 1; i < fan.Count - 1; i++)
         {
-            Vertex(dc, t, r, centre, c);
-            Vertex(dc, t, r, fan[i], c);
-            Vertex(dc, t, r, fan[i + 1], c);
+            Vertex(dc, texture, t, r, centre, c);
+            Vertex(dc, texture, t, r, fan[i], c);
+            Vertex(dc, texture, t, r, fan[i + 1], c);
         }
         Gfx.EndTriangles();
         if (Type == ImageType.Filled && FillMethod == FillMethod.Radial360 && fillAmount < 1 && fan.Count >= 3)
@@ -98,7 +98,7 @@ public sealed class Image : Graphic
         }
     }
 
-    static void Feather(DrawContext dc, Transform t, Rect r, Vector2 centre, Vector2 edge, Vector2 inside, Raylib_cs.Color c, Raylib_cs.Color clear, uint texture)
+    static void Feather(DrawContext dc, Transform t, Rect r, Vector2 centre, Vector2 edge, Vector2 inside, Raylib_cs.Color c, Raylib_cs.Color clear, in SpriteTexture texture)
     {
         var pc = dc.ToPixels(t.TransformPoint(centre));
         var pe = dc.ToPixels(t.TransformPoint(edge));
@@ -108,8 +108,8 @@ public sealed class Image : Graphic
         var n = Vector2.Normalize(new Vector2(-along.Y, along.X));
         if (Vector2.Dot(n, pi - pc) > 0) n = -n;
         n *= 1.2f;
-        Vector2 uc = Uv(r, centre), ue = Uv(r, edge);
-        Gfx.BeginTriangles(texture, 6);
+        Vector2 uc = texture.Map(Uv(r, centre)), ue = texture.Map(Uv(r, edge));
+        Gfx.BeginTriangles(texture.Id, 6);
         Gfx.Vertex(pc, uc, c);
         Gfx.Vertex(pe, ue, c);
         Gfx.Vertex(pe + n, ue, clear);
@@ -121,8 +121,8 @@ public sealed class Image : Graphic
 
     static Vector2 Uv(Rect r, Vector2 local) => new((local.X - r.X) / r.Width, 1 - (local.Y - r.Y) / r.Height);
 
-    static void Vertex(DrawContext dc, Transform t, Rect r, Vector2 local, Raylib_cs.Color c)
+    static void Vertex(DrawContext dc, in SpriteTexture texture, Transform t, Rect r, Vector2 local, Raylib_cs.Color c)
     {
-        Gfx.Vertex(dc.ToPixels(t.TransformPoint(local)), Uv(r, local), c);
+        Gfx.Vertex(dc.ToPixels(t.TransformPoint(local)), texture.Map(Uv(r, local)), c);
     }
 }

@@ -32,7 +32,8 @@ public sealed class RectTransform : Component
         set => KeepPosition(() => pivot = value);
     }
 
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+    /// <summary>Resizing keeps the children where their anchors put them, as a layout would.</summary>
+    public Vector2 SizeDelta { get => sizeDelta; set => KeepChildren(() => sizeDelta = value); }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
@@ -43,6 +44,22 @@ public sealed class RectTransform : Component
             var r = AnchorReference() + value;
             Transform.LocalPosition = new Vector3(r, Transform.LocalPosition.Z);
         }
+    }
+
+    void KeepChildren(Action change)
+    {
+        var t = Transform;
+        if (t.ChildCount == 0)
+        {
+            change();
+            return;
+        }
+        Span<Vector2> anchored = t.ChildCount <= 16 ? stackalloc Vector2[t.ChildCount] : new Vector2[t.ChildCount];
+        for (var i = 0; i < t.ChildCount; i++)
+            anchored[i] = t.GetChild(i).GameObject.GetComponent<RectTransform>() is { } child ? child.AnchoredPosition : default;
+        change();
+        for (var i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.GetComponent<RectTransform>() is { } child) child.AnchoredPosition = anchored[i];
     }
 
     void KeepPosition(Action change)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Fizzlet.Engine.UI;
 
@@ -235,5 +234,5 @@ public sealed class UiSystem : IEngineSystem
     }
 
     static void Scissor(Rect r) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        Gfx.Scissor((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 }

@@ -32,6 +32,8 @@ public static class SpriteNames
     public const string Candle = "candle";
     public const string RopeTexture = "rope";
     public const string StartCircle = "start-circle";
+    /// <summary>The pulsing mark round the start circle at the rope's end.</summary>
+    public const string KnotGlow = "knot-glow";
     public const string Ember = "ember";
     /// <summary>One dot of a trajectory preview, repeated along its line.</summary>
     public const string DottedLine = "dotted-line";

@@ -31,6 +31,28 @@ public static class FireSounds
         return c.Add(b);
     }
 
+    /// <summary>A rope too short to light fizzling out: a short sizzle ending in a soft "pff".</summary>
+    public static ClipCanvas RopeFizzle()
+    {
+        var c = new ClipCanvas(0.6f, -6);
+        var b = c.Layer();
+        b.Noise(0, 0.25f, NoiseColor.White, new Envelope(0.01f, 0.25f, 0.3f, 0.08f), 0.35f, lowPass: new Sweep(8000, 2500, 0.3f), highPass: 2500f, seed: 131);
+        b.Crackles(0, 0.3f, 0.02f, 0.008f, 0.3f, seed: 132, highPass: 3000f);
+        b.Noise(0.22f, 0.05f, NoiseColor.Pink, new Envelope(0.01f, 0.25f, 0, 0.08f), 0.7f, lowPass: new Sweep(1800, 400, 0.25f), highPass: 150f, seed: 133);
+        return c.Add(b);
+    }
+
+    /// <summary>The rope used up: a falling two-note "bwoop" with a soft thud, that no more can be drawn.</summary>
+    public static ClipCanvas RopeOut()
+    {
+        var c = new ClipCanvas(0.55f, -5);
+        var b = c.Layer();
+        b.Tone(0, 0.12f, Waveform.Triangle, new Sweep(660, 520, 0.1f), new Envelope(0.005f, 0.08f, 0.5f, 0.05f), 0.5f);
+        b.Tone(0.14f, 0.22f, Waveform.Triangle, new Sweep(440, 300, 0.25f), new Envelope(0.005f, 0.1f, 0.5f, 0.12f), 0.55f);
+        b.Thump(0.14f, 160, 70, 0.12f, 0.35f);
+        return c.Add(b);
+    }
+
     /// <summary>Water on a flame: a steamy "psssh" that dies to a sizzle.</summary>
     public static ClipCanvas FireOut()
     {

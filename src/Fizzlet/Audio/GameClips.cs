@@ -13,6 +13,12 @@ public static class GameClips
 {
     public const string MenuTheme = "MenuTheme";
     public const string LevelTheme = "LevelTheme";
+    /// <summary>A stroke too short to count is taken back.</summary>
+    public const string RopeFizzle = "RopeFizzle";
+    /// <summary>The rope's budget is used up.</summary>
+    public const string RopeOut = "RopeOut";
+    /// <summary>A locked level button or a shut wall was tapped.</summary>
+    public const string Locked = "Locked";
 
     /// <summary>Title to recipe, in the order they are listed to a designer.</summary>
     public static IReadOnlyDictionary<string, Func<ClipCanvas>> Recipes { get; } = new Dictionary<string, Func<ClipCanvas>>(StringComparer.Ordinal)
@@ -31,10 +37,13 @@ public static class GameClips
         ["Purchase"] = ShopChimes.Purchase,
         ["Refusal"] = ShopChimes.Refusal,
         ["Equip"] = ShopChimes.Equip,
+        [Locked] = InterfaceSounds.Locked,
         // Fire and fuses
         ["FireBurn"] = FireSounds.FireBurn,
         ["FuseBurn"] = FireSounds.FuseBurn,
         ["FireOut"] = FireSounds.FireOut,
+        [RopeFizzle] = FireSounds.RopeFizzle,
+        [RopeOut] = FireSounds.RopeOut,
         // Bombs, balloons and bonuses
         ["Explosion"] = BlastSounds.Explosion,
         ["BigExplosion"] = BlastSounds.BigExplosion,

@@ -17,6 +17,16 @@ public static class InterfaceSounds
         return c.Add(b);
     }
 
+    /// <summary>A locked thing tapped: a dull double knock, "tok-tok", lower than a click.</summary>
+    public static ClipCanvas Locked()
+    {
+        var c = new ClipCanvas(0.3f, -5);
+        var b = c.Layer();
+        b.Knock(0, 260, 0.05f, 0.7f, 41);
+        b.Knock(0.11f, 210, 0.06f, 0.6f, 42);
+        return c.Add(b);
+    }
+
     /// <summary>A round "bloop" that bubbles upward.</summary>
     public static ClipCanvas Pop()
     {

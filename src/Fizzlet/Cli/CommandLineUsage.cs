@@ -52,6 +52,10 @@ public static class CommandLineUsage
                                 warnings and errors (every line goes to fizzlet.log in the data folder)
           -h, --help            show this text
 
+        Keys while playing: Escape pauses a level, closes the popup on top (as its close button would), goes
+        from the map to the menu and in the menu asks whether to quit; R restarts a level; Space held speeds
+        time up (a tap toggles the speed-up, as the button does); F11 or Alt+Enter toggles full screen.
+
         Environment: FIZZLET_DATA_DIR (the data folder), FIZZLET_ASSETS_DIR (the game's data instead of the
         assets/ beside the program), FIZZLET_AUDIO=off|on (never open the sound device, or try even where no
         sound system is found).

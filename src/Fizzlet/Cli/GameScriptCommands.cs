@@ -107,6 +107,40 @@ public static class GameScriptCommands
             var release = !a.Has(3);
             return r => DragObject(r, r.FindObject(path) ?? throw new PlayScriptFailure($"no active object at '{path}'"), to, release);
         }, $"press on a level object found by a path of names (a plug), move the pointer to a world point over {DragFrames} frames, release (or with hold keep pressing)"));
+        commands.Register(new("wait-settled", "wait-settled", 0, _ => WaitSettled,
+            "run frames until no scene load runs and the curtain is open (after a key or a button that loads a scene)"));
+        commands.Register(new("wait-quit", "wait-quit", 0, _ => WaitQuit,
+            $"run frames until the game asks to end the run (at most {MaxQuitFrames}); the script ends there"));
+        commands.Register(new("expect-reloads", "expect-reloads N", 1, a =>
+        {
+            var count = a.Int(0, min: 0);
+            return _ =>
+            {
+                if (Interface.reloadCount != count) throw PlayScriptFailure.Expected($"{count} reloads of the level", Interface.reloadCount.ToString(CultureInfo.InvariantCulture));
+            };
+        }, "check how often the level was reloaded since it was entered (a hint reload does not count)"));
+        commands.Register(new("expect-time-scale", "expect-time-scale X", 1, a =>
+        {
+            var scale = a.Float(0);
+            return _ =>
+            {
+                var found = Engine.Core.Time.TimeScale;
+                if (MathF.Abs(found - scale) > 1e-4f) throw PlayScriptFailure.Expected($"time scale {scale}", found.ToString(CultureInfo.InvariantCulture));
+            };
+        }, "check the game's time scale (4 boosted, 1 normal, 0 under a popup)"));
+        commands.Register(new("expect-fullscreen", "expect-fullscreen on|off", 1, a =>
+        {
+            var on = a.Text(0) switch
+            {
+                "on" => true,
+                "off" => false,
+                var other => throw new PlayScriptSyntaxException($"expect-fullscreen: on or off, not '{other}'"),
+            };
+            return r =>
+            {
+                if (r.Context.Screen.Fullscreen != on) throw PlayScriptFailure.Expected(on ? "full screen" : "a window", r.Context.Screen.Fullscreen ? "full screen" : "a window");
+            };
+        }, "check whether the game asks for full screen"));
         commands.Register(new("solve", "solve", 0, _ => Solve,
             "reload the current level in hint mode and play its hint scenario through the pointer up to the result, as validate does"));
         commands.Register(new("gift", "gift KIND_AMOUNT", 1, a =>
@@ -387,6 +421,29 @@ public static class GameScriptCommands
         for (var frames = 0; !Settled(r); frames++)
         {
             if (frames == MaxLoadFrames) throw new PlayScriptFailure($"scene {index} was still loading after {frames} frames");
+            r.Frame();
+        }
+    }
+
+    /// <summary>Frames <c>wait-quit</c> runs before it gives up: two seconds at 60 frames a second.</summary>
+    public const int MaxQuitFrames = 120;
+
+    static void WaitQuit(PlayScriptRunner r)
+    {
+        for (var frames = 0; !r.Context.QuitRequested; frames++)
+        {
+            if (frames == MaxQuitFrames) throw new PlayScriptFailure($"the game did not ask to end the run within {frames} frames");
+            r.Frame();
+        }
+    }
+
+    static void WaitSettled(PlayScriptRunner r)
+    {
+        // A load asked for in this frame starts with the curtain closing: give it a few frames to begin.
+        r.RunFrames(2);
+        for (var frames = 0; !Settled(r); frames++)
+        {
+            if (frames == MaxLoadFrames) throw new PlayScriptFailure($"the scene was still loading after {frames} frames");
             r.Frame();
         }
     }

@@ -81,7 +81,7 @@ public sealed class DataBase : Behaviour
     int curSession = Unset, rewardedWatchedCount = Unset, totalRewardedWatchedCount = Unset, fireTime = Unset,
         coinCount = Unset, tutorialStage = Unset, curDay = Unset, lastPriseOnShieldCount = Unset, shieldCount = Unset,
         levelProgress = Unset, rocketParts = Unset, lastLevelIndex = Unset, fireCount = Unset, fireCap = Unset,
-        coinPercent = Unset, isBonusPanelOpen = Unset;
+        coinPercent = Unset, isBonusPanelOpen = Unset, shortRopeNotes = Unset;
     int rateSession = RateSessionUnset;
 
     static int ReadInt(ref int cache, string key, int absent = 0, int sentinel = Unset)
@@ -115,6 +115,8 @@ public sealed class DataBase : Behaviour
     public int CoinCount { get => ReadCount(ref coinCount, K.CoinCount); set => WriteCount(ref coinCount, K.CoinCount, value); }
     /// <summary>Tutorial levels completed, 0 to 4; 4 means done or skipped.</summary>
     public int TutorialStage { get => ReadInt(ref tutorialStage, K.TutorialStage); set => WriteInt(ref tutorialStage, K.TutorialStage, value); }
+    /// <summary>Times the player was told why a stroke too short to count went away.</summary>
+    public int ShortRopeNotes { get => ReadCount(ref shortRopeNotes, K.ShortRopeNotes); set => WriteCount(ref shortRopeNotes, K.ShortRopeNotes, value); }
     public int CurDay { get => ReadCount(ref curDay, K.CurDay); set => WriteCount(ref curDay, K.CurDay, value); }
     public int LastPriseOnShieldCount { get => ReadCount(ref lastPriseOnShieldCount, K.LastPriseOnShieldCount); set => WriteCount(ref lastPriseOnShieldCount, K.LastPriseOnShieldCount, value); }
     /// <summary>Medals earned over all levels.</summary>

@@ -57,6 +57,8 @@ public static class ProfileKeys
     public const string totalVol = "totalVol";
     public const string language = "language";
     public const string LevelPanelIndex = "LevelPanelIndex";
+    /// <summary>How often the player was told why a stroke too short to count went away.</summary>
+    public const string ShortRopeNotes = "shortRopeNotes";
 
     // Keys of one level, chest, wall, prize bomb or comics scene.
     public static string LevelRecord(int relativeIndex) => $"Level_{relativeIndex}_data";

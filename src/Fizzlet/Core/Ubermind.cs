@@ -55,6 +55,7 @@ public sealed class Ubermind : Behaviour
         }
         RunServices.Register(this);
         GameObject.DontDestroyOnLoad(GameObject);
+        if (GetComponent<UI.DesktopKeys>() == null) GameObject.AddComponent<UI.DesktopKeys>();
 
         // The clock first: the analytics facades report its focus changes.
         sch = GetComponent<Scheduler>() ?? GameObject.AddComponent<Scheduler>();

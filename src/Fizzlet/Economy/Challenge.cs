@@ -104,7 +104,12 @@ public sealed class Challenge : Behaviour
         var ratio = fireRadius / circle.Radius;
         circle.Radius = fireRadius;
         if (flame.GetComponent<ParticleSystem>() is { } particles)
+        {
             particles.StartSize = new ParticleRange(particles.StartSize.Min * ratio, particles.StartSize.Max * ratio);
+            Art.Effects.ParticlePresets.GrowFlame(particles, ratio);
+        }
+        // The flame's own picture grows too, less than its reach: the bold cartoon flame stays its heart.
+        if (flame.GetComponent<SpriteRenderer>() is { } picture) picture.Size = picture.DrawSize * MathF.Sqrt(ratio);
     }
 
     void SetUpChallenge()

@@ -31,6 +31,8 @@ public sealed class DrawRope : ActiveObject, IRope
     const float CircleDepth = -1.1f;
     const float ActiveCircleParticleSize = 0.8f;
     const float ActiveCircleRadius = 0.6f;
+    /// <summary>The line's alpha while the rope is still too short to count: it will be taken back.</summary>
+    public const float FaintAlpha = 0.4f;
     static readonly string[] UndrawableTags = ["CantDraw", Tags.Bomb, Tags.BrokenObj, Tags.Wooden, Tags.Iron];
 
     /// <summary>The rope of the scene, or the one on the object tagged "Player".</summary>
@@ -69,6 +71,14 @@ public sealed class DrawRope : ActiveObject, IRope
     bool canPathfind = true;
     Coroutine? burning;
 
+    bool budgetSpentTold;
+    readonly List<Vector2> takenBack = new();
+
+    /// <summary>A stroke too short to count was taken back; told the points its links had.</summary>
+    public event Action<IReadOnlyList<Vector2>>? StrokeTakenBack;
+    /// <summary>The last of the budget was drawn: no further stroke can start.</summary>
+    public event Action? BudgetSpent;
+
     Fire? IRope.fire => fireScript;
 
     public IReadOnlyList<GameObject> Chains => chains;
@@ -76,6 +86,10 @@ public sealed class DrawRope : ActiveObject, IRope
     public float LinkSpacing => 2f * ropeRadius * distanceMultiplier;
     public float DrawnLength => drawingLineTotalLength;
     public float getRopeProgress() => Budget - drawingLineTotalLength;
+    /// <summary>A stroke is being drawn.</summary>
+    public bool IsDrawing => isDraw;
+    /// <summary>What is drawn so far would be taken back if the stroke ended now.</summary>
+    public bool IsTooShort => drawingLineTotalLength < MinFirstRopeLength - LengthTolerance;
 
     protected override void Awake()
     {
@@ -123,7 +137,7 @@ public sealed class DrawRope : ActiveObject, IRope
             drawingLineCurrentLength = 0;
             if (isDraw)
             {
-                if (drawingLineTotalLength > 0 && drawingLineTotalLength < MinFirstRopeLength - LengthTolerance) removeRope();
+                if (drawingLineTotalLength > 0 && IsTooShort) TakeBack();
                 controll?.deactivateDrawing();
                 activateRope();
             }
@@ -190,6 +204,11 @@ public sealed class DrawRope : ActiveObject, IRope
         buff2 = p;
         if (drawingLineCurrentLength < ropePieceLength - LengthTolerance && drawingLineTotalLength < Budget - LengthTolerance) return false;
         controll?.deactivateDrawing();
+        if (drawingLineTotalLength >= Budget - LengthTolerance && !budgetSpentTold)
+        {
+            budgetSpentTold = true;
+            BudgetSpent?.Invoke();
+        }
         return true;
     }
 
@@ -374,6 +393,16 @@ public sealed class DrawRope : ActiveObject, IRope
 
     public void setNewChainBurnDuration(float duration) => chainBurduration = duration;
 
+    /// <summary>The scribble goes, and whoever shows what happened is told where it lay.</summary>
+    void TakeBack()
+    {
+        takenBack.Clear();
+        foreach (var link in chains)
+            if (GameObject.Alive(link)) takenBack.Add(link.Transform.Position.XY());
+        removeRope();
+        StrokeTakenBack?.Invoke(takenBack);
+    }
+
     void removeRope()
     {
         foreach (var link in chains) Destroy(link);
@@ -401,6 +430,9 @@ public sealed class DrawRope : ActiveObject, IRope
         var length = 0f;
         for (var i = 1; i < linePoints.Count; i++) length += Vector2.Distance(linePoints[i - 1], linePoints[i]);
         line.Material.MainTextureScale = new Vector2(MathF.Max(length, LinkSpacing) * TextureRepeatsPerUnit, line.Material.MainTextureScale.Y);
+        var alpha = isDraw && IsTooShort ? FaintAlpha : 1f;
+        line.StartColor = line.StartColor.WithAlpha(alpha);
+        line.EndColor = line.EndColor.WithAlpha(alpha);
     }
 
     // ----- pause -----

@@ -12,7 +12,8 @@ namespace Fizzlet.Map;
 
 /// <summary>
 /// One level's button on the map. It opens when the level it depends on was finished once and its wall (if
-/// any) is broken; it shows the medals the stored record earns, and a tap sends the hero to it.
+/// any) is broken; it shows the medals the stored record earns, and a tap sends the hero to it. A locked button
+/// still takes a tap: it shakes and says what opens it.
 /// </summary>
 public sealed class LevelBtn : Behaviour
 {
@@ -104,8 +105,6 @@ public sealed class LevelBtn : Behaviour
 
     void Apply()
     {
-        var collider = GetComponent<Collider2D>();
-        if (collider != null) collider.Enabled = isOpen;
         if (btnBG != null) btnBG.SpriteName = isOpen ? btnPassedSprite : btnLockedSprite;
         if (activeParticles != null) activeParticles.SetActive(false);
         foreach (var o in activatOnOpen) o?.SetActive(isOpen);
@@ -138,6 +137,11 @@ public sealed class LevelBtn : Behaviour
     public void runLevel()
     {
         if (!MapTutorGate.CanRunMapLevels()) return;
+        if (!isOpen)
+        {
+            RefuseLocked();
+            return;
+        }
         if (!inClick) StartCoroutine(Click());
         MapPlayer.instance?.jumpToLevelBtn(Index, false);
         if (Index == 0 && holder?.getLastOpenedLevel() == 0) MapTutorGate.RemovePointer();
@@ -162,6 +166,15 @@ public sealed class LevelBtn : Behaviour
         Transform.LocalScale = rest;
         if (btnBG != null) btnBG.Transform.LocalPosition = bgRest;
         inClick = false;
+    }
+
+    /// <summary>The level before is not finished yet, or the wall on the way is still shut.</summary>
+    void RefuseLocked()
+    {
+        var shaken = btnBG?.Transform ?? Transform;
+        if (basedOnBtn != null && holder != null && !IsFinished(basedOnBtn.Index, holder))
+            MapRefusal.Refuse(this, shaken, MapRefusal.FinishLevelKey, basedOnBtn.Index + 1);
+        else if (wall != null && !wall.isBroken) wall.Refuse(shaken);
     }
 
     static float PingPong(float t, float length) => length - MathF.Abs(t % (2f * length) - length);

@@ -183,6 +183,7 @@ public sealed class MapCamMove : Behaviour
         foreach (var collider in Physics2D.OverlapPointAll(world, Physics2D.AllLayers))
         {
             collider.GetComponent<LevelBtn>()?.runLevel();
+            collider.GetComponentInParent<PathWall>()?.OnTap();
             collider.GetComponent<Chest>()?.OpenChest();
             collider.GetComponent<Services.MoneyForAd>()?.OnTap();
         }

@@ -4,13 +4,19 @@ using Fizzlet.Engine.Rendering;
 
 namespace Fizzlet.Map;
 
-/// <summary>Tints a background sprite by the camera's horizontal position, fading over a second on each change.</summary>
+/// <summary>
+/// Tints the background by the camera's horizontal position, fading over a second on each change: a sprite, or
+/// the camera's own background colour, which costs nothing to draw where a sprite over the whole view would
+/// cost a screenful of pixels every frame.
+/// </summary>
 public sealed class MapColors : Behaviour
 {
     const float FadeSeconds = 1f;
 
     public ColorRange[] colors = [];
     public SpriteRenderer? img;
+    /// <summary>A camera whose background colour takes the tint.</summary>
+    public Camera? cam;
 
     [NotSerialized] public Color curColor = Color.White;
     Coroutine? fade;
@@ -27,7 +33,15 @@ public sealed class MapColors : Behaviour
     protected override void Start()
     {
         curColor = ColorAt(CameraX());
-        if (img != null) img.Color = curColor;
+        Show(curColor);
+    }
+
+    Color Shown => img?.Color ?? cam?.BackgroundColor ?? curColor;
+
+    void Show(Color color)
+    {
+        if (img != null) img.Color = color;
+        if (cam != null) cam.BackgroundColor = color;
     }
 
     protected override void Update()
@@ -41,14 +55,14 @@ public sealed class MapColors : Behaviour
 
     IEnumerator Fade(Color target)
     {
-        if (img == null) yield break;
-        var from = img.Color;
+        if (img == null && cam == null) yield break;
+        var from = Shown;
         for (var elapsed = 0f; elapsed < FadeSeconds; elapsed += Time.DeltaTime)
         {
-            img.Color = Color.Lerp(from, target, elapsed / FadeSeconds);
+            Show(Color.Lerp(from, target, elapsed / FadeSeconds));
             yield return null;
         }
-        img.Color = target;
+        Show(target);
         fade = null;
     }
 

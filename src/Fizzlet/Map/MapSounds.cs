@@ -1,15 +1,13 @@
-using Fizzlet.Engine.Core;
+using Fizzlet.Audio;
 
 namespace Fizzlet.Map;
 
-/// <summary>
-/// Map sounds go to the scene's sound manager as a "playSound" message with the clip name, sent to the
-/// object tagged "Interface"; a scene without one stays silent.
-/// </summary>
+/// <summary>Map sounds, by clip title, on the scene's sound manager; a scene without one stays silent.</summary>
 public static class MapSounds
 {
-    public const string Tap = "tap";
-    public const string WallOpen = "wall_open";
+    public const string Tap = SoundManager.TapClip;
+    public const string WallOpen = "WallBreak";
+    public const string Locked = GameClips.Locked;
 
-    public static void Play(string clip) => GameObject.FindWithTag("Interface")?.SendMessage("playSound", clip);
+    public static void Play(string clip) => SoundManager.instance?.playAudio(clip);
 }

@@ -8,7 +8,8 @@ namespace Fizzlet.Map;
 
 /// <summary>
 /// A medal wall on the map path: the buttons behind it stay closed until the player holds enough medals (and,
-/// when set, a given button is open). It opens once, on the first map visit at which it is broken.
+/// when set, a given button is open). It opens once, on the first map visit at which it is broken. A tap on a
+/// shut wall shakes it and says how many medals break it.
 /// </summary>
 public sealed class PathWall : Behaviour
 {
@@ -62,6 +63,15 @@ public sealed class PathWall : Behaviour
         closedObj?.SetActive(!opened);
         openObj?.SetActive(opened);
     }
+
+    /// <summary>A tap on the wall (the map hands taps to what lies under them).</summary>
+    public void OnTap()
+    {
+        if (closedObj is { ActiveSelf: true } wall && !isBroken) Refuse(wall.Transform);
+    }
+
+    /// <summary>Shakes what was tapped and says how many medals break the wall.</summary>
+    public void Refuse(Transform shaken) => MapRefusal.Refuse(this, shaken, MapRefusal.MedalsKey, shieldCount, MapRefusal.MedalCountWord);
 
     public void open()
     {

@@ -22,8 +22,21 @@ public static class SystemBrowser
         return info;
     }
 
-    public static void Open(string address)
+    /// <summary>
+    /// Starts the opener; throws when there is none. The answer tells later whether it got the page shown: null
+    /// while it runs, then whether it ended well (an opener that finds no browser ends with an error code).
+    /// </summary>
+    public static Func<bool?> Open(string address)
     {
-        using var process = Process.Start(StartInfoFor(address));
+        var process = Process.Start(StartInfoFor(address)) ?? throw new InvalidOperationException("the opener did not start");
+        bool? outcome = null;
+        return () =>
+        {
+            if (outcome != null) return outcome;
+            if (!process.HasExited) return null;
+            outcome = process.ExitCode == 0;
+            process.Dispose();
+            return outcome;
+        };
     }
 }

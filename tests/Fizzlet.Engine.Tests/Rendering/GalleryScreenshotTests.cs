@@ -65,6 +65,15 @@ public sealed class GalleryScreenshotTests
         finally { Raylib.UnloadImage(image); }
     }
 
+    [WindowFact]
+    public void DifferentSmallPicturesInTheWorldAndOnTheInterfaceGoToTheScreenInOneDrawCall()
+    {
+        var (_, layout) = WindowChildProcess.Render(GallerySceneBuilder.CrowdSceneName, 5, 1280, 720, "screenshot-gallery-crowd.png");
+        Assert.Equal(30, layout.RootElement.GetProperty("pictures").GetInt32());
+        // Every one of them lies on the atlas's first page and all are triangles: nothing splits the batch.
+        Assert.Equal(1, layout.RootElement.GetProperty("drawCalls").GetInt32());
+    }
+
     static void RadialArc(Image image, Box fill)
     {
         // The ring between the hole and the disc's edge; angles clockwise from the top, as the fill runs.

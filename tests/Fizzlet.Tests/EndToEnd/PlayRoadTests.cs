@@ -24,6 +24,9 @@ public sealed class PlayRoadTests : IDisposable
     // Coins and ten levels won: the premium welcome pack, a pack bought in the shop opened from the coin counter,
     // a card refused for want of coins, and the shop opened at a bonus from the out-of-bonus popup.
     [InlineData("shop-and-premium.play")]
+    // The desktop keys: Escape pauses and closes the pause popup, R restarts, Space boosts, Alt+Enter and F11
+    // toggle full screen, Escape on the map goes to the menu and in the menu asks whether to quit.
+    [InlineData("desktop-keys.play")]
     public void TheScriptPlaysThrough(string script)
     {
         var (exit, output) = ShippedProgram.RunScript(script, dataDir);

@@ -1,6 +1,9 @@
 using Fizzlet.Core;
 using Fizzlet.Map;
+using Fizzlet.Engine.Core;
 using Fizzlet.Tutorials;
+using Fizzlet.UI.Localization;
+using Fizzlet.UI.Widgets;
 
 namespace Fizzlet.Tests.Map;
 
@@ -49,6 +52,32 @@ public sealed class LevelButtonTests
         Assert.Equal(open, map.Buttons[2].isOpen);
         map.Host.RunSeconds(1.2f);
         Assert.Equal(open, map.Profile.isWallOpened(1));
+    }
+
+    [Theory]
+    // Level 4 waits for level 3; level 3, past a finished level 2, waits for its wall of 30 medals.
+    [InlineData(3, MapRefusal.FinishLevelKey, 3)]
+    [InlineData(2, MapRefusal.MedalsKey, 30)]
+    public void ALockedButtonAnswersATapWithAShakeAndWhatOpensIt(int button, string key, int count)
+    {
+        using var map = new MapWorld();
+        var notice = new GameObject("Notice").AddComponent<HudNotice>();
+        notice.label = new GameObject("Text", notice.Transform).AddComponent<LocalizedTextMeshProUI>();
+        map.Finished(2).Build(wallAt: (2, 30));
+        var hero = map.Hero.CurIndex;
+        var face = map.Buttons[button].Transform;
+        var rest = face.LocalPosition;
+
+        var at = face.Position.XY();
+        map.Tap(at, at);
+        map.Host.Frame();
+
+        Assert.NotEqual(rest, face.LocalPosition);
+        Assert.Equal(key, notice.ShownKey);
+        Assert.Equal(count, notice.label.count);
+        map.Host.RunSeconds(1f);
+        Assert.Equal(rest, face.LocalPosition);
+        Assert.Equal(hero, map.Hero.CurIndex);
     }
 
     [Fact]

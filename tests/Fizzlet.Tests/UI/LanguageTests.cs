@@ -29,10 +29,10 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal(suffix, LocalizationController.pluralSuffix(count));
 
     [Theory]
-    [InlineData(1, "Взорви 1 бомбу")]
-    [InlineData(3, "Взорви 3 бомбы")]
-    [InlineData(11, "Взорви 11 бомб")]
-    [InlineData(21, "Взорви 21 бомбу")]
+    [InlineData(1, "Медаль: взорви 1 бомбу")]
+    [InlineData(3, "Медаль: взорви 3 бомбы")]
+    [InlineData(11, "Медаль: взорви 11 бомб")]
+    [InlineData(21, "Медаль: взорви 21 бомбу")]
     public void ACountIsWrittenIntoTheTextWithItsWord(int count, string shown)
     {
         scene.Store.SetString("language", "ru");
@@ -40,7 +40,7 @@ public sealed class LanguageTests : IDisposable
         var label = o.AddComponent<Text>();
         var widget = o.AddComponent<LocalizedTextMeshProUI>();
         widget.countWordKey = "bomb";
-        widget.setTxt("pause_goal_bombs", true);
+        widget.setTxt("goal_medal_bombs", true);
         widget.setCount(count, false);
         Assert.Equal(shown, label.Content);
     }

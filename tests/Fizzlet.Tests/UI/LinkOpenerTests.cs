@@ -71,6 +71,23 @@ public sealed class LinkOpenerTests : IDisposable
         Assert.Equal("https://www.velmora.example/fizzlet/terms", GameSettings.Current.Get("termsUrl"));
     }
 
+    [Theory]
+    // No opener program at all, and an opener that ran but found no browser (it ends with an error code).
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhenNoBrowserShowsThePageTheAboutPopupGivesItsAddress(bool openerRuns)
+    {
+        if (openerRuns) LinkOpener.Current.UseOpener(_ => () => false);
+        else LinkOpener.Current.UseLauncher(_ => throw new InvalidOperationException("no opener"));
+        var about = (PopupAbout)Popup.CreateAboutPopup()!;
+
+        about.termsUrl();
+        scene.Host.Frame();
+
+        var message = Assert.IsType<PopupMessage>(Popup.CurPopup);
+        Assert.Contains(GameSettings.Current.Get(PopupGDPR.TermsUrlSetting), message.text!.GetComponent<Engine.UI.Text>()!.Content);
+    }
+
     [Fact]
     public void WithoutAnInstalledBrowserAddressesAreOnlyRecorded()
     {

@@ -4,6 +4,8 @@ namespace Fizzlet.Art.Effects;
 public static class EffectNames
 {
     public const string FlameBlob = "particle-flame";
+    /// <summary>One tongue of fire, pointing up: the particle of a big flame, which a soft blob would blur.</summary>
+    public const string FlameTongue = "particle-tongue";
     public const string Smoke = "particle-smoke";
     public const string Debris = "particle-debris";
     public const string Drop = "particle-drop";

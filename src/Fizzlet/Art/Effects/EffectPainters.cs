@@ -17,6 +17,19 @@ public static class EffectPainters
             c.SoftEllipse(new Vector2(32, 30), 18, 18, GamePalette.FlameYellow, t => MathF.Pow(1 - t, 1.2f), 14);
             c.SoftEllipse(new Vector2(31, 28), 8, 8, GamePalette.FlameCore, t => 1 - t * t, 8);
         });
+        f.Add(EffectNames.FlameTongue, 64, 96, c =>
+        {
+            // A tongue licking up with a bent tip, on a soft glow: orange rim, yellow body, a white-hot base.
+            c.SoftEllipse(new Vector2(32, 62), 30, 32, GamePalette.FlameOrange.WithAlpha(0.45f), t => MathF.Pow(1 - t, 1.6f), 16);
+            static Vector2[] Tongue(float scale)
+            {
+                Vector2 P(float x, float y) => new(32 + (x - 32) * scale, 88 - (88 - y) * scale);
+                return Shape.Smooth([P(32, 88), P(50, 81), P(56, 65), P(50, 45), P(41, 27), P(38, 6), P(28, 22), P(16, 40), P(8, 60), P(12, 78), P(22, 86)], 8);
+            }
+            c.Fill(Tongue(1f), GamePalette.FlameOrange);
+            c.Fill(Tongue(0.72f), GamePalette.FlameYellow);
+            c.Fill(Tongue(0.4f), GamePalette.FlameCore);
+        });
         f.Add(EffectNames.Smoke, 96, 96, c =>
         {
             // Soft-edged, but shaded from the same light as the solid props.

@@ -11,7 +11,7 @@ namespace Fizzlet.Art.Effects;
 public static class ParticlePresets
 {
     public const string Flame = "flame", Spark = "spark", Smoke = "smoke", Explosion = "explosion", Debris = "debris",
-        Splash = "splash", Bubbles = "bubbles", Confetti = "confetti", Feathers = "feathers", Sleep = "sleep", Glimmer = "glimmer", Arc = "arc";
+        Splash = "splash", Bubbles = "bubbles", Confetti = "confetti", Feathers = "feathers", Sleep = "sleep", Glimmer = "glimmer", Arc = "arc", Puff = "puff";
 
     static readonly Dictionary<string, Action<ParticleSystem>> presets = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -27,6 +27,7 @@ public static class ParticlePresets
         [Sleep] = ConfigureSleep,
         [Glimmer] = ConfigureGlimmer,
         [Arc] = ConfigureArc,
+        [Puff] = ConfigurePuff,
     };
 
     public static IReadOnlyCollection<string> Names => presets.Keys;
@@ -50,6 +51,28 @@ public static class ParticlePresets
             system.Stop(ParticleStopBehavior.StopEmittingAndClear);
             system.Play();
         }
+    }
+
+    /// <summary>
+    /// A flame grown <paramref name="ratio"/> times in reach (its start size already scaled by the caller) kept
+    /// reading as fire: crisp tongues that rise and spread over the wider base, more of them, glowing, instead
+    /// of a few huge soft dots.
+    /// </summary>
+    public static void GrowFlame(ParticleSystem p, float ratio)
+    {
+        if (ratio <= 1f) return;
+        var rise = MathF.Sqrt(ratio);
+        p.ShapeRadius *= ratio;
+        p.StartSpeed = new ParticleRange(p.StartSpeed.Min * rise, p.StartSpeed.Max * rise);
+        p.RateOverTime *= ratio;
+        p.MaxParticles = Math.Max(p.MaxParticles, (int)(p.RateOverTime * p.StartLifetime.Max * 1.5f));
+        p.StartColor = GamePalette.FlameCore;
+        p.StartColorMax = GamePalette.FlameYellow;
+        p.ColorOverLifetimeEnd = GamePalette.FlameRed.WithAlpha(0);
+        p.SizeOverLifetimeEnd = 0.2f;
+        p.StartRotation = new ParticleRange(-14f, 14f);
+        p.GravityModifier = -0.05f;
+        Look(p, EffectNames.FlameTongue, 0.35f);
     }
 
     /// <summary>Back to one neutral baseline, so a preset never inherits another's settings.</summary>
@@ -221,6 +244,28 @@ public static class ParticlePresets
         p.SizeOverLifetimeEnd = 1.3f;
         p.GravityModifier = -0.12f;
         Look(p, EffectNames.Bubble, 0);
+    }
+
+    /// <summary>A little flame gone out: a few grey-white puffs that swell and drift up, once.</summary>
+    static void ConfigurePuff(ParticleSystem p)
+    {
+        p.Looping = false;
+        p.Duration = 0.5f;
+        p.Bursts.Add(new ParticleBurst(0, 6));
+        p.StartLifetime = new ParticleRange(0.5f, 0.9f);
+        p.StartSpeed = new ParticleRange(0.2f, 0.6f);
+        p.StartSize = new ParticleRange(0.25f, 0.45f);
+        p.StartRotation = new ParticleRange(0, 360);
+        p.AngularVelocity = new ParticleRange(-60, 60);
+        p.ShapeAngle = 60;
+        p.ShapeRadius = 0.08f;
+        p.StartColor = Color.White.WithAlpha(0.85f);
+        p.StartColorMax = new Color(0.7f, 0.7f, 0.72f, 0.85f);
+        p.ColorOverLifetimeStart = Color.White;
+        p.ColorOverLifetimeEnd = Color.White.WithAlpha(0);
+        p.SizeOverLifetimeEnd = 1.8f;
+        p.GravityModifier = -0.08f;
+        Look(p, EffectNames.Smoke, 0);
     }
 
     static void ConfigureConfetti(ParticleSystem p)

@@ -19,6 +19,7 @@ public static class FirePainters
         f.Add(SpriteNames.Spark, 96, 96, PaintSpark);
         f.Add(SpriteNames.Ember, 48, 48, PaintEmber);
         f.Add(SpriteNames.StartCircle, 220, 220, PaintStartCircle);
+        f.Add(SpriteNames.KnotGlow, 220, 220, PaintKnotGlow);
         f.Add(SpriteNames.Torch, 72, 210, PaintTorch, new Vector2(0.5f, 0.05f));
         f.Add(SpriteNames.Candle, 80, 160, PaintCandle, new Vector2(0.5f, 0.04f));
         f.Add(SpriteNames.FuseCord, 64, 24, PaintFuseCord, tiled: true);
@@ -84,6 +85,23 @@ public static class FirePainters
         }
         c.Glint(centre, 78, 78, 200, 250, 6, Color.White.WithAlpha(0.85f));
         c.Glint(centre, 78, 78, 20, 45, 4, Color.White.WithAlpha(0.4f));
+    }
+
+    /// <summary>The mark round the rope's end while a stroke may still start there: a bright ring with a soft halo and four ticks.</summary>
+    static void PaintKnotGlow(SpriteCanvas c)
+    {
+        var centre = new Vector2(110, 110);
+        for (var i = 0; i < 10; i++)
+        {
+            var spread = i * 2.4f;
+            c.Ring(centre, 86 - spread, 94 + spread, 0, 360, GamePalette.FlameCore.WithAlpha(0.09f));
+        }
+        c.Ring(centre, 87, 95, 0, 360, Color.White);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * 90f + 45;
+            c.Fill(Shape.ArcBand(centre, 98, 108, a - 9, a + 9), Color.White.WithAlpha(0.9f));
+        }
     }
 
     static void PaintTorch(SpriteCanvas c)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fizzlet.Art.Drawing;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
 
@@ -14,7 +15,8 @@ public static class PopupPainters
     public const string Panel = "popup-panel", PanelPlain = "popup-panel-plain", ButtonGreen = "popup-button-green",
         ButtonBlue = "popup-button-blue", ButtonSmall = "popup-button-small", Shield = "popup-shield", Notice = "popup-notice",
         CurtainCover = "curtain-cover", CurtainBarBack = "curtain-bar-back", CurtainBarFill = "curtain-bar-fill",
-        CurtainBadge = "curtain-badge", ShopPanel = "popup-panel-shop", HudBack = "hud-back", HudCoin = "hud-coin", HudFire = "hud-fire", HudMedal = "hud-medal", HudInfinity = "hud-infinity";
+        CurtainBadge = "curtain-badge", ShopPanel = "popup-panel-shop", HudBack = "hud-back", HudCoin = "hud-coin", HudFire = "hud-fire", HudMedal = "hud-medal", HudInfinity = "hud-infinity",
+        HudRope = "hud-rope";
 
     /// <summary>Sizes the templates lay these out at, in canvas units.</summary>
     public static readonly Vector2 PanelSize = new(1100, 700), PlainPanelSize = new(900, 500), ShopPanelSize = new(1680, 920), BigButtonSize = new(480, 150),
@@ -46,6 +48,7 @@ public static class PopupPainters
         SpriteLibrary.Register(HudFire, 112, 112, 100, PaintFire);
         SpriteLibrary.Register(HudMedal, 112, 112, 100, PaintMedal);
         SpriteLibrary.Register(HudInfinity, 120, 64, 100, PaintInfinity);
+        SpriteLibrary.Register(HudRope, 112, 112, 100, PaintRopeCoil);
         ScreenPainters.Register();
         LevelPopupPainters.Register();
         PrizePainters.Register();
@@ -193,6 +196,26 @@ public static class PopupPainters
             c.Triangle(centre, star[i], star[(i + 1) % 10], GoldDark);
             c.Triangle(centre, star[(i + 1) % 10], star[i], GoldDark);
         }
+    }
+
+    /// <summary>The rope gauge's sign: a coil of rope whose end runs off to the right.</summary>
+    static void PaintRopeCoil(SpriteCanvas c)
+    {
+        var centre = new Vector2(50, 58);
+        var coil = new List<Vector2>();
+        const int steps = 60;
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = i / (float)steps;
+            var angle = MathF.PI * 0.5f + t * MathF.Tau * 1.75f;
+            var r = 10f + 28f * t;
+            coil.Add(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r);
+        }
+        coil.Add(new Vector2(102, coil[^1].Y + 6));
+        var path = coil.ToArray();
+        c.Stroke(path, 16 + 2 * 7, O);
+        c.Stroke(path, 16, GamePalette.Rope);
+        c.Stroke(path, 5, GamePalette.Rope.Lit(0.45f));
     }
 
     /// <summary>The sign of the unlimited fire: two loops side by side.</summary>

@@ -10,7 +10,7 @@ namespace Fizzlet.Art.Interface;
 /// </summary>
 public static class ScreenPainters
 {
-    public const string Music = "icon-music", Sound = "icon-sound", Language = "icon-language", About = "icon-about",
+    public const string Music = "icon-music", Sound = "icon-sound", Effects = "icon-effects", AllSound = "icon-sound-all", Muted = "icon-muted", Language = "icon-language", About = "icon-about",
         Reset = "icon-reset", Settings = "icon-settings", Map = "icon-map", Reload = "icon-reload", Shop = "icon-shop",
         Play = "icon-play", MarkOn = "mark-on", MarkOff = "mark-off", GoalTab = "goal-tab", Star = "rate-star", StarEmpty = "rate-star-empty",
         BonusRocket = "bonus-rocket", BonusSlowMo = "bonus-slowmo", BonusX2 = "bonus-x2", BonusHint = "bonus-hint";
@@ -23,11 +23,15 @@ public static class ScreenPainters
     static readonly Color Green = new(0.42f, 0.8f, 0.27f), GreenDark = new(0.22f, 0.55f, 0.16f);
     static readonly Color Red = new(0.92f, 0.3f, 0.28f), RedDark = new(0.65f, 0.14f, 0.14f);
     static readonly Color Cream = new(1f, 0.965f, 0.88f);
+    static readonly Color Purple = new(0.62f, 0.42f, 0.92f), PurpleDark = new(0.38f, 0.22f, 0.66f);
 
     public static void Register()
     {
         Icon(Music, Blue, BlueDark, PaintNote);
         Icon(Sound, Blue, BlueDark, PaintSpeaker);
+        Icon(Effects, Blue, BlueDark, PaintBang);
+        Icon(AllSound, Purple, PurpleDark, PaintSpeaker);
+        Icon(Muted, Purple, PurpleDark, PaintMuted);
         Icon(Language, Blue, BlueDark, PaintGlobe);
         Icon(About, Blue, BlueDark, PaintInfo);
         Icon(Reset, Red, RedDark, PaintReset);
@@ -100,6 +104,29 @@ public static class ScreenPainters
         c.Ring(new Vector2(86, 76), 20, 24, -46, 46, Color.White);
         c.Ring(new Vector2(86, 76), 34, 42, -50, 50, O);
         c.Ring(new Vector2(86, 76), 36, 40, -46, 46, Color.White);
+    }
+
+    /// <summary>Everything silent: the speaker with a cross where its waves were.</summary>
+    static void PaintMuted(SpriteCanvas c)
+    {
+        Vector2[] body = [new(34, 62), new(52, 62), new(76, 40), new(76, 112), new(52, 90), new(34, 90)];
+        c.PolygonOutlined(body, Color.White, O, 5);
+        Pen(c, 9, (new(92, 58), new(120, 94)), (new(120, 58), new(92, 94)));
+    }
+
+    /// <summary>The sound effects: a little bomb whose fuse spits a spark.</summary>
+    static void PaintBang(SpriteCanvas c)
+    {
+        var body = new Vector2(72, 86);
+        c.CircleOutlined(body, 28, Color.White, O, 5);
+        Pen(c, 7, (new(88, 62), new(100, 48)));
+        var spark = new Vector2(108, 40);
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = i * MathF.PI / 4;
+            var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 14;
+            Pen(c, 5, (spark - d, spark + d));
+        }
     }
 
     static void PaintGlobe(SpriteCanvas c)

@@ -59,6 +59,8 @@ public sealed class LevelPopup : Popup
     /// <summary>The picture on <see cref="homeBtn"/>: the map's at a map stop, else onward.</summary>
     public Image? homeIcon;
     public GameObject? closeBtn;
+    /// <summary>A tutorial level's win, shown in place of the medal slots and the goal: it has no medals to earn.</summary>
+    public GameObject? tutorialWin;
     public float btnXPosDelta = 125f;
     public LevelPopupX2Btn? x2RewardBtn;
 
@@ -187,10 +189,20 @@ public sealed class LevelPopup : Popup
             if (rewards[i]?.Transform.Parent is { } slot) slot.GameObject.SetActive(slotShown);
             if (slotShown && stored[i] == 1) ShowStoredMedal(i);
         }
+        if (LevelLoader.isTutorial()) ShowTutorialWin();
         if (bombTab is { } bombs) bombs.hasMedal = stored[0] == 1 || attempt[0] == 1;
         if (isComplete && result != null) FillResult(result);
         else FillInfo();
         isFilled = true;
+    }
+
+    void ShowTutorialWin()
+    {
+        if (tutorialWin == null) return;
+        foreach (var medal in rewards)
+            if (medal?.Transform.Parent is { } slot) slot.GameObject.SetActive(false);
+        if (tabs.FirstOrDefault(t => t != null)?.Transform.Parent is { } goals) goals.GameObject.SetActive(false);
+        tutorialWin.SetActive(true);
     }
 
     void ShowStoredMedal(int i)

@@ -47,6 +47,8 @@ public class Popup : Behaviour
     public Image? screenOverlay;
     /// <summary>A second dimming image, shown only in the menu scene.</summary>
     public Image? underoverlay;
+    /// <summary>The button Escape presses when it is not one that calls <see cref="closeMe"/> (a question's No).</summary>
+    public Button? cancelButton;
     /// <summary>The popup's title or message.</summary>
     public LocalizedTextMeshProUI? text;
     /// <summary>Told by <see cref="runCallback"/>.</summary>
@@ -94,6 +96,12 @@ public class Popup : Behaviour
     }
 
     public void runCallback(bool flag) => callback?.Invoke(flag);
+
+    /// <summary>The text that says a page could not be opened in a browser and where it is.</summary>
+    public const string NoBrowserKey = "link_no_browser";
+
+    /// <summary>No browser could show a page: a message gives its address, to open by hand.</summary>
+    protected static void ShowAddress(string address) => CreateMessagePopup(NoBrowserKey, true)?.text?.setFormatArray(address);
 
     public void OnCloseSubscribe(Callback onClose) => OnClose.AddListener(() => onClose());
 

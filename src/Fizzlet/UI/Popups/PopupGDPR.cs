@@ -21,7 +21,7 @@ public sealed class PopupGDPR : Popup
         closeMe();
     }
 
-    public void privacyUrl() => LinkOpener.Current.OpenSetting(PrivacyUrlSetting);
+    public void privacyUrl() => LinkOpener.Current.OpenSetting(PrivacyUrlSetting, ShowAddress);
 
-    public void termsUrl() => LinkOpener.Current.OpenSetting(TermsUrlSetting);
+    public void termsUrl() => LinkOpener.Current.OpenSetting(TermsUrlSetting, ShowAddress);
 }
