@@ -17,6 +17,8 @@ public sealed class PlayRoadTests : IDisposable
     [InlineData("challenge-level-five.play")]
     // Level 5 as the second challenge: one stroke through the balloons bursts enough of them to win.
     [InlineData("balloons-level-five.play")]
+    // The first wall: level 11 stays shut under level 10's chest until level 10 is won and 8 medals break the wall.
+    [InlineData("first-wall.play")]
     // A skin bought and worn is seen on the map's hero, with its coin bonus, and taken off again.
     [InlineData("skin-on-the-map.play")]
     // The daily bonus opens on the map a day after the first visit, once the game is back in the foreground, and pays once.
