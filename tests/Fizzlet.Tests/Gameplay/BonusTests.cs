@@ -25,6 +25,8 @@ public sealed class BonusTests : IDisposable
 
     void LevelWith(BonusType type, int count, int buildIndex = LevelFive)
     {
+        // A player past level 5's first-rocket tutorial, which would hold the panel for its own lesson.
+        bench.Store.SetInt("isBonusRocketDone", 1);
         bench.Store.SetInt(type.ToString(), count);
         bench.Store.SetInt("isBonusPanelOpen", 1);
         bench.Load(buildIndex);
