@@ -77,7 +77,7 @@ public sealed class HintTutor : Behaviour
         while (!FlyingIcon.canUpdate) yield return null;
         yield return new WaitForSecondsRealtime(AfterFlightSeconds);
 
-        if (Popup.IsCurPopupShop) Popup.CurPopup!.closeMe();
+        PopupShop.instance?.closeMe();
         tutorState = 1;
         Pointer.PointThis(panel.HintBtn.Transform, FixedDirection.RightTop, 0f);
     }
@@ -94,8 +94,9 @@ public sealed class HintTutor : Behaviour
     public static int ParsePrice(string? text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && price > 0 ? price : FallbackPrice;
 
-    /// <summary>The catalogue's entry for "Hint" + "AGrade"; none until the game has a catalogue.</summary>
-    static string? SmallestPackPriceText() => null;
+    /// <summary>The catalogue's entry for "Hint" + "AGrade", as text; null without a catalogue or the entry.</summary>
+    static string? SmallestPackPriceText() =>
+        ProductCatalog.instance?.getProductDataByID(ProductCatalog.BonusPackId(BonusType.Hint, ProductGrade.AGrade))?.price;
 
     /// <summary>The hint was used: the tutorial never returns.</summary>
     public static void ResetTutor()

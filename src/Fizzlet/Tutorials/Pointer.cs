@@ -209,12 +209,14 @@ public sealed class Pointer : Behaviour
     }
 
 
-    /// <summary>The target's place on the canvas: an interface element's own, a level object's or a world point's over it.</summary>
+    /// <summary>The target's place on the canvas: an interface element's middle, or the place over a level object or a world point.</summary>
     Vector2 CanvasAim()
     {
         if (pointTr != null && !pointTr.GameObject.IsDestroyed)
         {
-            if (pointTr.GameObject.GetComponent<RectTransform>() is { Canvas: not null }) return pointTr.Position.XY();
+            // An element's middle, wherever its pivot sits.
+            if (pointTr.GameObject.GetComponent<RectTransform>() is { Canvas: not null } element)
+                return Canvas.ScreenToCanvas(EngineContext.Current.Screen, element.ScreenCenter);
             return OverWorld(pointTr.Position);
         }
         return pointInWorld ? OverWorld(point) : point.XY();

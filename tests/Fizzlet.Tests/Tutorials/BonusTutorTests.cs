@@ -128,9 +128,10 @@ public sealed class BonusTutorTests : IDisposable
         t.Enter(LevelFive);
         t.Reload();
         RunSeconds(0.7f);
+        // The smallest hint pack's price in the catalogue.
         var gift = t.CollectPrize();
-        Assert.Equal(HintTutor.FallbackPrice, gift.count);
-        Assert.Equal(HintTutor.FallbackPrice, t.Profile.CoinCount);
+        Assert.Equal(500, gift.count);
+        Assert.Equal(500, t.Profile.CoinCount);
         Assert.True(t.Profile.isHintPriseDone);
         RunSeconds(1.2f);
         Assert.Same(Panel.ShopBtn!.Transform, Pointer.instance?.Target);
