@@ -91,7 +91,9 @@ public static class TutorialPainters
     static void PaintTarget(SpriteCanvas c)
     {
         var centre = new Vector2(100, 100);
-        c.SoftEllipse(centre, 96, 96, GamePalette.StartGold.WithAlpha(0.45f), t => MathF.Sin(t * MathF.PI), 20);
+        // A glow round the rim only: what is marked stays in sight inside it.
+        foreach (var (width, alpha) in new[] { (40f, 0.12f), (26f, 0.16f), (14f, 0.2f) })
+            c.Stroke(Shape.Circle(centre, 80), width, GamePalette.StartGold.WithAlpha(alpha), closed: true);
         DashedRing(c, centre, 78, 12, 12, GamePalette.Paper);
         DashedRing(c, centre, 56, 8, 8, GamePalette.StartGold.Lit(0.3f));
     }
