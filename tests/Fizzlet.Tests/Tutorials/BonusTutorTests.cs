@@ -42,8 +42,12 @@ public sealed class BonusTutorTests : IDisposable
         Assert.False(Controll.instance!.isDrawing());
         t.Pointer(Camera.Main.WorldToScreen(circle), false);
         Interface.instance!.reloadLevel();
+        // The keys that stand for the restart and pause buttons wait with them.
+        Key("r");
+        Key("escape");
         RunSeconds(1.2f);
         Assert.Same(scene, EngineContext.Current.Scenes.ActiveScene);
+        Assert.Empty(t.Level.Screens.Opened);
 
         Assert.Same(Panel.rocketBtn!.Transform, Pointer.instance?.Target);
         t.Tap(Panel.rocketBtn);
@@ -58,8 +62,16 @@ public sealed class BonusTutorTests : IDisposable
         Assert.Equal(0, RocketBonus.stage);
         Assert.True(t.Profile.isBonusRocketDone);
         Assert.Equal(TutorialGift - 1, t.Profile.getBonusCount(BonusType.Rocket));
-        Interface.instance.pauseScreen();
+        Key("escape");
         Assert.Equal(["Pause"], t.Level.Screens.Opened);
+    }
+
+    void Key(string name)
+    {
+        t.Level.Host.Context.Input.SetKey(name, true);
+        t.Level.Host.Frame();
+        t.Level.Host.Context.Input.SetKey(name, false);
+        t.Level.Host.Frame();
     }
 
     [Fact]
