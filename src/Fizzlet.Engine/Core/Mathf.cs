@@ -15,6 +15,9 @@ public static class Mathf
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
+    /// <summary>Runs from 0 up to <paramref name="length"/> and back as <paramref name="t"/> grows (t of 0 or more).</summary>
+    public static float PingPong(float t, float length) => length - MathF.Abs(t % (2f * length) - length);
+
     /// <summary>The shortest signed difference between two angles in degrees, in (-180, 180].</summary>
     public static float DeltaAngle(float from, float to)
     {

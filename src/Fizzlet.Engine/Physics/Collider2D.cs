@@ -60,6 +60,12 @@ public abstract class Collider2D : Behaviour
         set { if (isTrigger != value) { isTrigger = value; ShapeChanged(); } }
     }
 
+    /// <summary>
+    /// It catches presses before what lies behind it (a tutorial's cover): a press whose front-most collider
+    /// is one of these reaches nothing deeper. See <see cref="UI.UiPointer.ReachesWorld(Vector2, float)"/>.
+    /// </summary>
+    public bool BlocksPointer { get; set; }
+
     /// <summary>kg per square metre; counts only for a body with <see cref="Rigidbody2D.UseAutoMass"/> (otherwise it only shapes the mass distribution).</summary>
     public float Density
     {

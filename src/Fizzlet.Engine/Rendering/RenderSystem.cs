@@ -119,7 +119,11 @@ public sealed class RenderSystem : IEngineSystem
             var p = ParticleSystems[i];
             if (!p.ChangesGame) Simulate(p, p.UseUnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime);
         }
-        for (var i = 0; i < Trails.Count; i++) Trails[i].Advance(time.GameTimeAsDouble);
+        for (var i = 0; i < Trails.Count; i++)
+        {
+            var trail = Trails[i];
+            trail.Advance(trail.UseUnscaledTime ? time.UnscaledTimeAsDouble : time.GameTimeAsDouble);
+        }
     }
 
     /// <summary>The liquid pass for the first drop of its group drawn in this camera's pass this frame; null for the rest.</summary>

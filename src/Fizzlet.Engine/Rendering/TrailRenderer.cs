@@ -5,8 +5,9 @@ namespace Fizzlet.Engine.Rendering;
 
 /// <summary>
 /// A fading strip behind a moving object: it drops a point whenever the object has moved
-/// <see cref="MinVertexDistance"/>, and points older than <see cref="Time"/> seconds of game time fall away.
-/// The start width and colour are at the object, the end ones at the oldest point.
+/// <see cref="MinVertexDistance"/>, and points older than <see cref="Time"/> seconds fall away: seconds of game
+/// time, or of real time with <see cref="UseUnscaledTime"/> (a trail that must fade while the game stands
+/// still). The start width and colour are at the object, the end ones at the oldest point.
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
@@ -19,6 +20,20 @@ public sealed class TrailRenderer : Renderer
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White.WithAlpha(0);
     public bool Emitting { get; set; } = true;
+
+    /// <summary>Points age by real time, not game time. Changing it clears the trail: the two clocks differ.</summary>
+    public bool UseUnscaledTime
+    {
+        get => useUnscaledTime;
+        set
+        {
+            if (useUnscaledTime == value) return;
+            useUnscaledTime = value;
+            points.Clear();
+        }
+    }
+
+    bool useUnscaledTime;
     public int NumCapVertices { get; set; } = 4;
     public int NumCornerVertices { get; set; } = 2;
 

@@ -44,6 +44,7 @@ public static class GameArt
                 Workshop.WorkshopPainters.Register(),
                 Shop.ShopPainters.Register(),
                 Mine.MinePainters.Register(),
+                Tutorials.TutorialPainters.Register(),
             ];
         }
     }

@@ -4,6 +4,7 @@ using Fizzlet.Engine.Audio;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Gameplay;
+using Fizzlet.Tutorials;
 
 namespace Fizzlet.Core;
 
@@ -268,15 +269,23 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
 
     public void pauseScreen()
     {
-        if (LevelLoader.isMap() || LevelLoader.isMenu()) return;
+        if (!Tutor.CanPause || LevelLoader.isMap() || LevelLoader.isMenu()) return;
         LevelScreens.Current.CreatePausePopup();
     }
 
-    public void reloadLevel() => LevelLoader.reload(false);
+    public void reloadLevel()
+    {
+        if (Tutor.CanReload) LevelLoader.reload(false);
+    }
+
     public void reloadLevelWithHint() => LevelLoader.reloadWithHint();
     public void toggleHint() => LevelLoader.reloadWithHint();
     public void nextLevel() => LevelLoader.nextLevel();
-    public void loadMenu() => LevelLoader.loadMenu();
+    public void loadMenu()
+    {
+        if (Tutor.CanLoadMenuFromMap) LevelLoader.loadMenu();
+    }
+
     public void runLevelImmediat(int index) => LevelLoader.loadLevel(index);
 
     public void runLevel(int index) => StartCoroutine(TapThenLoad(() => LevelLoader.loadLevel(index)));
@@ -297,7 +306,7 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     public void shopFromMap() => LevelScreens.Current.CreateShopPopup(ShopFromMapLevel);
     public void shopFromBonusPanel()
     {
-        if (Tutorials.Tutor.CanOpenShopFromBonus) LevelScreens.Current.CreateShopPopup(ShopFromBonusPanel);
+        if (Tutor.CanOpenShopFromBonus) LevelScreens.Current.CreateShopPopup(ShopFromBonusPanel);
     }
 
     bool BoostBlocked => TimeGod.isFreezed || (bg != null && bg.ActiveInHierarchy);

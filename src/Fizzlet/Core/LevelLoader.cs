@@ -267,6 +267,9 @@ public static class LevelLoader
             if (prize.LevelIndex != relativeIndex) continue;
             if (prize.ProductInfo != null)
             {
+                // While the skin tutorial is owed, a chest gives the star glasses and leads into it, which the map
+                // runs: the chest waits there, where it opens by itself once this level is won.
+                if (prize.ChestID > 0 && !profile.isSkinTutorDone) continue;
                 if (!profile.isChestOpened(prize.ChestID) && popups.CreatePrizePopup(prize.ProductInfo, true))
                     profile.saveChestID(prize.ChestID);
             }

@@ -1,5 +1,6 @@
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
+using Fizzlet.Tutorials;
 using Fizzlet.UI.Localization;
 using Fizzlet.UI.Popups;
 using Fizzlet.UI.Widgets;
@@ -102,6 +103,7 @@ public abstract class ProductObject : Behaviour
 
     public void successBuy()
     {
+        if (Tutor.inHintTutor) Pointer.Hide();
         ShopSounds.Purchase();
         ThanksPopup();
         OnBuySucces.Invoke();

@@ -29,10 +29,11 @@ public sealed class Controll : Behaviour
         var input = EngineContext.Current.Input;
         var world = PointerWorld(input.PointerPosition);
         if (isStarted) curPos = world;
-        if (input.PointerPressed && !isStarted)
+        // A press the interface or a tutorial's cover catches neither starts a stroke nor reaches the listeners.
+        if (input.PointerPressed && !isStarted && UiPointer.ReachesWorld(input.PointerPosition))
         {
             var challenge = Economy.Challenge.instance;
-            if (challenge is { hasTimer: true } && Popup.CurPopup == null && !UiPointer.IsPointerOverInterface) challenge.startTimer();
+            if (challenge is { hasTimer: true } && Popup.CurPopup == null) challenge.startTimer();
             if (StartCircleAt(world) is { } circle)
             {
                 if (Popup.CurPopup != null) return;

@@ -29,7 +29,7 @@ public sealed class ChallangeCreator : Behaviour
     {
         if (Transform.ChildCount == 0 || getLastOpenedLevel() != 0) return;
         if (MapPlayer.instance?.CurIndex == 0) return;
-        MapTutorGate.RequestPointer(Transform.GetChild(0));
+        Pointer.PointThis(Transform.GetChild(0), FixedDirection.Right, 0f);
         LevelGate.instance?.Transform.SetAsLastSibling();
     }
 

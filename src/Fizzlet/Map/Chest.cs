@@ -144,8 +144,12 @@ public sealed class Chest : Behaviour
     void PrizeTaken(bool skinTutor)
     {
         OnOpen.Invoke();
-        // The skin tutorial that follows the first clothes is not built yet; the flag keeps later chests on their own prizes.
-        if (skinTutor && DataBase.instance is { } profile) profile.isSkinTutorDone = true;
+        // The flag keeps later chests on their own prizes; the first clothes lead into the skin tutorial.
+        if (skinTutor && DataBase.instance is { } profile)
+        {
+            profile.isSkinTutorDone = true;
+            Tutorials.SkinTutor.StartSkinTutor();
+        }
         if (GameObject.ActiveInHierarchy) StartCoroutine(Jump());
     }
 

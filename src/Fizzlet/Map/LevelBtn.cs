@@ -136,7 +136,7 @@ public sealed class LevelBtn : Behaviour
     /// <summary>A tap on the button.</summary>
     public void runLevel()
     {
-        if (!MapTutorGate.CanRunMapLevels()) return;
+        if (!Tutor.CanRunMapLevel) return;
         if (!isOpen)
         {
             RefuseLocked();
@@ -144,7 +144,7 @@ public sealed class LevelBtn : Behaviour
         }
         if (!inClick) StartCoroutine(Click());
         MapPlayer.instance?.jumpToLevelBtn(Index, false);
-        if (Index == 0 && holder?.getLastOpenedLevel() == 0) MapTutorGate.RemovePointer();
+        if (Index == 0 && holder?.getLastOpenedLevel() == 0) Pointer.HideAndDestroy();
     }
 
     IEnumerator Click()
@@ -157,7 +157,7 @@ public sealed class LevelBtn : Behaviour
         {
             for (var elapsed = 0f; elapsed < ClickPassSeconds; elapsed += Time.UnscaledDeltaTime)
             {
-                var v = 2f * PingPong(elapsed / ClickPassSeconds, 0.5f);
+                var v = 2f * Mathf.PingPong(elapsed / ClickPassSeconds, 0.5f);
                 Transform.LocalScale = Vector3.Lerp(rest, pass, v);
                 if (btnBG != null) btnBG.Transform.LocalPosition = Vector3.Lerp(bgRest, PressOffset, v);
                 yield return null;
@@ -176,8 +176,6 @@ public sealed class LevelBtn : Behaviour
             MapRefusal.Refuse(this, shaken, MapRefusal.FinishLevelKey, basedOnBtn.Index + 1);
         else if (wall != null && !wall.isBroken) wall.Refuse(shaken);
     }
-
-    static float PingPong(float t, float length) => length - MathF.Abs(t % (2f * length) - length);
 
     public void animatedShow()
     {

@@ -176,7 +176,7 @@ public sealed class MapCamMove : Behaviour
         }
     }
 
-    static bool MayTouchMap() => !UiPointer.IsPointerOverInterface && MapTutorGate.CanDragMap();
+    static bool MayTouchMap() => UiPointer.PointerReachesWorld && Tutor.CanDragMap;
 
     static void Tap(Vector2 world)
     {

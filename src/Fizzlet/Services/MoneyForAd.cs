@@ -34,7 +34,7 @@ public sealed class MoneyForAd : Behaviour
 
     public void showAd(TvId tvID)
     {
-        if (IsRocketSceneShown() || Interface.inMegaTutor || Interface.inBonusTutor || Interface.inRocketBonusTutor) return;
+        if (IsRocketSceneShown() || !Tutorials.Tutor.CanWatchAd || Interface.inMegaTutor || Interface.inBonusTutor || Interface.inRocketBonusTutor) return;
         curTvId = (int)tvID;
         Popup.CreateMoneyForAdsPopup(tvID);
     }

@@ -138,12 +138,14 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.Equal(expected, LevelLoader.GetChall(relativeIndex));
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AChestOnALevelButtonIsPaidOnceWhenItsLevelStarts(bool prizePopupExists)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AChestOnALevelButtonIsPaidOnceWhenItsLevelStartsUnlessItOwesTheSkinTutorial(bool prizePopupExists, bool skinTutorialOwed)
     {
         flow.Popups.Available = prizePopupExists;
         flow.Start(1);
+        DataBase.instance!.isSkinTutorDone = !skinTutorialOwed;
         LevelLoader.AddChestIfNotExist(12, 7, new ProductInfo { type = ProductType.Coin, count = 50 });
         LevelLoader.AddChestIfNotExist(12, RocketPartType.Top); // the button already has its prize
         LevelLoader.AddChestIfNotExist(20, RocketPartType.Top);
@@ -155,9 +157,10 @@ public sealed class LevelLoaderTests : IDisposable
             LevelLoader.FirePriseIfNeed();
         }
 
-        Assert.Equal(prizePopupExists ? new[] { "Prize Coin 50 inBox=True" } : [], flow.Popups.Opened);
-        // A prize that could not be shown stays to be paid.
-        Assert.Equal(prizePopupExists, flow.Store.HasKey("chest_7"));
+        var paid = prizePopupExists && !skinTutorialOwed;
+        Assert.Equal(paid ? new[] { "Prize Coin 50 inBox=True" } : [], flow.Popups.Opened);
+        // A prize that could not be shown stays to be paid; one owing the skin tutorial waits for the map's chest.
+        Assert.Equal(paid, flow.Store.HasKey("chest_7"));
     }
 
     [Fact]

@@ -10,8 +10,9 @@ public sealed class PlayRoadTests : IDisposable
     [Theory]
     // Level 1 won by its hint: the result screen pays its medal's coins and Next leads to level 2.
     [InlineData("win-level-one.play")]
-    // A new player: consent, the menu hero's fuse, the four tutorials, the intro comics, levels 1 to 5 won
-    // through their result screens, and the map showing the five open with their medals.
+    // A new player through every tutorial: consent, the menu hero's fuse, the four tutorial levels drawn as
+    // their finger shows, the intro comics, levels 1 to 5 won (level 5 with the first rocket), the map with the
+    // five open, the first hint, slow motion, skin and boost, and the first short rope's note.
     [InlineData("new-player-road.play")]
     // Level 5 as a challenge: the HUD's timer shows the reference time and the win inside it earns that medal.
     [InlineData("challenge-level-five.play")]

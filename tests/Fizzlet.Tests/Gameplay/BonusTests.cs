@@ -25,6 +25,9 @@ public sealed class BonusTests : IDisposable
 
     void LevelWith(BonusType type, int count, int buildIndex = LevelFive)
     {
+        // A player past the first-rocket and first-hint tutorials, which would hold the panel for their own lessons.
+        bench.Store.SetInt("isBonusRocketDone", 1);
+        bench.Store.SetInt("isHintPriseDone", 1);
         bench.Store.SetInt(type.ToString(), count);
         bench.Store.SetInt("isBonusPanelOpen", 1);
         bench.Load(buildIndex);

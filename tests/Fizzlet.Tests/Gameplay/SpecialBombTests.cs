@@ -38,6 +38,8 @@ public sealed class SpecialBombTests : IDisposable
     [InlineData(ProductType.Rocket, 0, 1)]
     public void APrizeBombPaysOnceThroughThePrizePopupAndTheNextPlayHasTheOrdinaryBomb(ProductType prize, int coinPercent, int paid)
     {
+        // Past level 5's first-rocket tutorial, whose gift would come through the same popup.
+        bench.Store.SetInt("isBonusRocketDone", 1);
         bench.Load(LevelFive);
         var profile = DataBase.instance!;
         profile.CoinPercent = coinPercent;

@@ -202,10 +202,12 @@ public sealed class ChestTests : IDisposable
     [InlineData(ChestId, false, true)]
     [InlineData(ChestId, true, false)]
     [InlineData(0, false, false)]
-    public void WhileTheSkinTutorialIsOwedAChestGivesTheFirstClothesInstead(int id, bool tutorDone, bool givesSkin)
+    public void WhileTheSkinTutorialIsOwedAChestGivesTheFirstClothesInsteadAndLeadsIntoTheSkinTutorial(int id, bool tutorDone, bool givesSkin)
     {
         profile.isSkinTutorDone = tutorDone;
         chest.id = id;
+        using var shop = new Tutorials.ShopStandIn(host.Context.Resources);
+        new GameObject("SkinTutor", root.Transform).AddComponent<Fizzlet.Tutorials.SkinTutor>().shopBtn = camera.Transform;
         Start();
         chest.OpenChest();
         var prize = OpenedPrize();
@@ -214,5 +216,6 @@ public sealed class ChestTests : IDisposable
         Assert.Equal(givesSkin ? 0 : 150, profile.CoinCount);
         CollectAndLand(prize);
         Assert.Equal(givesSkin || tutorDone, profile.isSkinTutorDone);
+        Assert.Equal(givesSkin, Fizzlet.Tutorials.SkinTutor.inTutor);
     }
 }

@@ -1,6 +1,7 @@
 using Fizzlet.Core;
-using Fizzlet.Map;
 using Fizzlet.Engine.Core;
+using Fizzlet.Engine.UI;
+using Fizzlet.Map;
 using Fizzlet.Tutorials;
 using Fizzlet.UI.Localization;
 using Fizzlet.UI.Widgets;
@@ -111,16 +112,17 @@ public sealed class LevelButtonTests
     public void ANewPlayerAwayFromTheFirstButtonIsPointedToIt(int heroAt, bool pointed)
     {
         using var map = new MapWorld();
-        var pointer = 0;
-        MapTutorGate.PointerRequested += _ => pointer++;
-        MapTutorGate.PointerRemoved += () => pointer--;
+        // The finger's template and an interface to show it on.
+        GameRegistry.Register();
+        map.Host.Context.Resources.AddRoot(ResourceStore.FindAssetsFolder());
+        Canvas.CreateRoot();
         map.Profile.LastLevelIndex = heroAt;
         map.Build();
-        Assert.Equal(pointed ? 1 : 0, pointer);
+        Assert.Equal(pointed ? map.Buttons[0].Transform : null, Pointer.instance?.Target);
 
         var first = map.Buttons[0].Transform.Position;
         map.Tap(new(first.X, first.Y), new(first.X, first.Y));
         Assert.Equal(0, map.Hero.CurIndex);
-        Assert.Equal(pointed ? 0 : -1, pointer);
+        Assert.Null(Pointer.instance);
     }
 }

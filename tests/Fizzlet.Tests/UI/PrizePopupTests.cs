@@ -120,6 +120,8 @@ public sealed class PrizePopupTests : IDisposable
     [Fact]
     public void AChestAtTheStartOfItsLevelIsPaidThroughTheBoxedPrizeOnce()
     {
+        // Past the skin tutorial, which keeps a chest for the map until it has run.
+        scene.Profile.isSkinTutorDone = true;
         var level = Fizzlet.Core.LevelLoader.getRelativeLevelIndex();
         Fizzlet.Core.LevelLoader.AddChestIfNotExist(level, 7, new ProductInfo { type = ProductType.X2, count = 4 });
         Fizzlet.Core.LevelLoader.FirePriseIfNeed();

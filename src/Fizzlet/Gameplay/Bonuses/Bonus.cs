@@ -77,7 +77,7 @@ public abstract class Bonus : Behaviour
     /// <summary>The button's tap: spends one and runs the effect, or offers more when there are none.</summary>
     public virtual void useMe()
     {
-        if (Interface.inMegaTutor) return;
+        if (Interface.inMegaTutor || !Tutorials.Tutor.CanUse(type)) return;
         if (count == NotShown) SyncCount(false);
         if (usedIcon != null)
         {

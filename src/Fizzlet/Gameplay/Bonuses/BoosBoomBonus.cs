@@ -30,6 +30,7 @@ public sealed class BoosBoomBonus : Bonus
         playRot(true);
         BonusEffects.inBoost = true;
         // The bonus tutorial's finger has no more to show once the boost is on.
+        if (Tutorials.Tutor.IsAnyTutor()) Tutorials.Pointer.HideAndDestroy();
         Interface.inBonusTutor = false;
         if (DataBase.instance is { } profile) profile.isBonusX2Done = true;
     }

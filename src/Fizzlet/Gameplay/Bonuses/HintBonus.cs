@@ -1,5 +1,6 @@
 using Fizzlet.Core;
 using Fizzlet.Services;
+using Fizzlet.Tutorials;
 
 namespace Fizzlet.Gameplay.Bonuses;
 
@@ -44,5 +45,12 @@ public sealed class HintBonus : Bonus
         RunHint();
     }
 
-    static void RunHint() => LevelLoader.reloadWithHint();
+    /// <summary>Reloads in hint mode, unless a tutorial forbids it; the hint tutorial ends here for good.</summary>
+    static void RunHint()
+    {
+        if (!Tutor.CanUseHint) return;
+        if (Tutor.inHintTutor) HintTutor.ResetTutor();
+        Pointer.Hide();
+        LevelLoader.reloadWithHint();
+    }
 }

@@ -69,7 +69,7 @@ public sealed class Bird : Behaviour
     {
         if (dead || col is not { Enabled: true }) return;
         var input = EngineContext.Current.Input;
-        if (!input.PointerPressed || Popup.CurPopup != null || UiPointer.IsPointerOverInterface || Camera.Main is not { } camera) return;
+        if (!input.PointerPressed || Popup.CurPopup != null || !UiPointer.ReachesWorld(input.PointerPosition, Transform.Position.Z) || Camera.Main is not { } camera) return;
         if (col.OverlapPoint(camera.ScreenToWorld(input.PointerPosition))) tap();
     }
 

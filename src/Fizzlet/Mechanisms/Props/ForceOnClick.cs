@@ -37,7 +37,7 @@ public sealed class ForceOnClick : ActiveObject
     protected override void Update()
     {
         var input = EngineContext.Current.Input;
-        if (!input.PointerPressed || !IsActiveNow || Popup.CurPopup != null || UiPointer.IsPointerOverInterface) return;
+        if (!input.PointerPressed || !IsActiveNow || Popup.CurPopup != null || !UiPointer.ReachesWorld(input.PointerPosition, Transform.Position.Z)) return;
         if (Camera.Main is not { } camera) return;
         var world = camera.ScreenToWorld(input.PointerPosition);
         if (IsOnBody(world)) push(world);

@@ -7,7 +7,10 @@ using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Mechanisms.Switches;
 
-/// <summary>Whether the player pressed on a level object this frame: on one of its colliders (or its children's), not on the interface, with no popup open.</summary>
+/// <summary>
+/// Whether the player pressed on a level object this frame: on one of its colliders (or its children's), with no
+/// popup open, and reaching it past the interface and any tutorial's cover.
+/// </summary>
 public static class PointerTap
 {
     // A buffer for the overlap query, one a run (runs side by side in tests must not share it).
@@ -18,7 +21,8 @@ public static class PointerTap
     {
         world = default;
         var input = EngineContext.Current.Input;
-        if (!input.PointerPressed || Popup.CurPopup != null || UiPointer.IsPointerOverInterface || Camera.Main is not { } camera) return false;
+        if (!input.PointerPressed || Popup.CurPopup != null || Camera.Main is not { } camera) return false;
+        if (!UiPointer.ReachesWorld(input.PointerPosition, root.Transform.Position.Z)) return false;
         world = camera.ScreenToWorld(input.PointerPosition);
         return IsOver(root, world);
     }

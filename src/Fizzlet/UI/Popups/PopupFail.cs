@@ -30,7 +30,7 @@ public sealed class PopupFail : Popup
     /// <summary>The hint offer: late enough in the game, outside the tutorial and hint mode, once the hint gift is known.</summary>
     public static bool IsHintOffered() =>
         LevelLoader.getRelativeLevelIndex() >= FirstHintLevel && !LevelLoader.isTutorial() && !LevelLoader.InHint
-        && !Interface.inBonusTutor && DataBase.instance?.isHintPriseDone == true;
+        && !Interface.inBonusTutor && !Tutorials.Tutor.IsAnyTutor() && DataBase.instance?.isHintPriseDone == true;
 
     protected override void Start()
     {

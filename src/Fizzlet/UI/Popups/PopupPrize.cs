@@ -6,6 +6,7 @@ using Fizzlet.Engine.Animation;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
 using Fizzlet.Gameplay;
+using Fizzlet.Tutorials;
 using Fizzlet.UI.Localization;
 using Fizzlet.UI.Widgets;
 
@@ -117,8 +118,11 @@ public sealed class PopupPrize : Popup
         {
             case ProductType.Rocket or ProductType.SlowMo or ProductType.X2 or ProductType.Hint:
                 profile.addBonusCount((BonusType)(int)prizeType, count);
+                NoteTutorialGift(profile);
                 break;
             case ProductType.Coin:
+                // The hint tutorial's coins come once: a tutorial left after them does not give them again.
+                if (Tutor.inHintTutor) profile.isHintPriseDone = true;
                 profile.AddCoins(count);
                 break;
             case ProductType.Skin:
@@ -127,6 +131,17 @@ public sealed class PopupPrize : Popup
             case ProductType.Fire:
                 profile.addFire(count);
                 break;
+        }
+    }
+
+    /// <summary>A bonus tutorial's first stock is given once: its flag is set with the grant.</summary>
+    void NoteTutorialGift(DataBase profile)
+    {
+        switch (prizeType)
+        {
+            case ProductType.Rocket when Tutor.inRocketTutor: profile.isBonusRocketGetted = true; break;
+            case ProductType.SlowMo when Tutor.inSlowMoTutor: profile.isBonusSlowMoGetted = true; break;
+            case ProductType.X2 when Tutor.inX2Tutor: profile.isBonusX2Getted = true; break;
         }
     }
 

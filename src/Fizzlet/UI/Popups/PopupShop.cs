@@ -48,9 +48,11 @@ public sealed class PopupShop : Popup
         if (Tutor.inHintTutor) showBonus(BonusType.Hint);
         if (!Tutor.inSkinTutor) yield break;
         yield return SettledList();
-        MoveTo(0);
+        // The star glasses' card is brought into view (wherever the list keeps it) and the list held there.
+        MoveTo(PositionOf(skinSetBtnRefer?.GetComponent<RectTransform>()));
         if (scrollField != null) scrollField.Enabled = false;
         yield return new WaitForSecondsRealtime(PointerDelaySeconds);
+        if (skinSetBtnRefer != null) Pointer.PointThis(skinSetBtnRefer.Transform, FixedDirection.RightTop, 0f);
     }
 
     /// <summary>Scrolls to the packs of a bonus (the first of its cards in the list).</summary>
@@ -68,7 +70,13 @@ public sealed class PopupShop : Popup
         if (target == null) yield break;
         yield return SettledList();
         MoveTo(PositionOf(target.GetComponent<RectTransform>()));
-        if (Tutor.inHintTutor && scrollField != null) scrollField.Enabled = false;
+        if (!Tutor.inHintTutor) yield break;
+        if (scrollField != null) scrollField.Enabled = false;
+        yield return new WaitForSecondsRealtime(PointerDelaySeconds);
+        // The smallest pack is the one the tutorial's coins pay for.
+        var pack = List?.GameObject.GetComponentsInChildren<BonusProduct>()
+            .FirstOrDefault(card => card.type == type && card.grade == ProductGrade.AGrade && card.IsHasBuyBtn());
+        if (pack?.buyBtn != null) Pointer.PointThis(pack.buyBtn.Transform, FixedDirection.LeftBottom, 0f);
     }
 
     /// <summary>The normalised scroll position (1 the top, 0 the bottom) that brings the card's row to the top of the view.</summary>

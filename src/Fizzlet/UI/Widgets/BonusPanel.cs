@@ -23,6 +23,7 @@ public sealed class BonusPanel : Behaviour
     public Bonus? slowMoBtn;
     public Bonus? BoostBoomBtn;
     public Bonus? HintBtn;
+    /// <summary>The shop, from the panel (the hint tutorial sends the player there).</summary>
     public Button? ShopBtn;
     /// <summary>The arrow on the tray's tab; it turns over with each slide.</summary>
     public AnimatedButton? arrow;
@@ -67,12 +68,16 @@ public sealed class BonusPanel : Behaviour
         slide = StartCoroutine(Slide(isOpen ? 0f : closePos));
     }
 
-    /// <summary>The arrow's tap (no tutorial holds the panel yet).</summary>
+    /// <summary>The arrow's tap, unless a tutorial holds the panel where it is.</summary>
     public void toggleBtn()
     {
+        if (!Tutorials.Tutor.CanToggleBonusPanelVis) return;
         TapSounds.playTap();
         toggle();
     }
+
+    /// <summary>The shop button's tap, through the level controller, which asks the tutorial first.</summary>
+    public void openShop() => Interface.instance?.shopFromBonusPanel();
 
     IEnumerator Slide(float to)
     {

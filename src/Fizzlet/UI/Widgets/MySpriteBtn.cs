@@ -9,7 +9,7 @@ namespace Fizzlet.UI.Widgets;
 /// <summary>
 /// The button press animation for a sprite in the world: pressing the pointer on it (on its collider, or on
 /// its sprite when it has none) squashes it on real time and then tells <see cref="OnClick"/>. The interface
-/// above the world catches presses first.
+/// above the world catches presses first, and so does a tutorial's cover in front of it.
 /// </summary>
 public sealed class MySpriteBtn : Behaviour
 {
@@ -22,7 +22,7 @@ public sealed class MySpriteBtn : Behaviour
     protected override void Update()
     {
         var input = EngineContext.Current.Input;
-        if (!input.PointerPressed || inClick || UiPointer.IsPointerOverInterface) return;
+        if (!input.PointerPressed || inClick || !UiPointer.ReachesWorld(input.PointerPosition, Transform.Position.Z)) return;
         var camera = Camera.Main;
         if (camera == null || !IsUnder(camera.ScreenToWorld(input.PointerPosition))) return;
         StartCoroutine(Press());
