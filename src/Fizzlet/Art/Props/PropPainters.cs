@@ -7,8 +7,9 @@ namespace Fizzlet.Art.Props;
 
 /// <summary>
 /// The materials a level is built of: the wooden crate and the pieces it breaks into, the wooden plank and its
-/// burnt state, the iron girder, the stone block, the glass pane and the ground strip. Planks are painted
-/// 4 x 0.5 units and scaled along their length; the ground repeats along a line or a mesh.
+/// burnt state, the iron girder, the stone block, the glass pane and the ground strip; and the rings that mark
+/// something to tap. Planks are painted 4 x 0.5 units and scaled along their length; the ground repeats along a
+/// line or a mesh.
 /// </summary>
 public static class PropPainters
 {
@@ -26,6 +27,7 @@ public static class PropPainters
         f.Add(SpriteNames.Stone, 150, 150, PaintStone);
         f.Add(SpriteNames.Glass, 400, 50, PaintGlass);
         f.Add(SpriteNames.Ground, 256, 128, PaintGround, tiled: true);
+        f.Add(SpriteNames.TapRipple, 128, 128, PaintTapRipple);
         return f;
     }
 
@@ -173,6 +175,17 @@ public static class PropPainters
         c.Fill(region.Band(Vector2.Zero, Vector2.UnitY, 7, 14), Color.White.WithAlpha(0.55f));
         foreach (var x in new[] { 60f, 84f, 250f })
             c.Fill([new(x, 41), new(x + 10, 41), new(x + 26, 9), new(x + 16, 9)], Color.White.WithAlpha(0.45f));
+    }
+
+    static void PaintTapRipple(SpriteCanvas c)
+    {
+        // Two rings, dark-edged so they read over sky and stone alike.
+        var centre = new Vector2(64, 64);
+        foreach (var (radius, alpha) in new[] { (58f, 0.55f), (40f, 0.9f) })
+        {
+            c.Stroke(Shape.Circle(centre, radius), 9, GamePalette.Ink.WithAlpha(alpha * 0.5f), closed: true);
+            c.Stroke(Shape.Circle(centre, radius), 5, Color.White.WithAlpha(alpha), closed: true);
+        }
     }
 
     static void PaintGround(SpriteCanvas c)
