@@ -105,6 +105,22 @@ public sealed class ValidateTests(ValidateTests.ShippedRun shipped) : IClassFixt
         Assert.Equal("3 passed, 0 failed", Lines[3]);
     }
 
+    [Fact]
+    public void AChallengeWithAMedalButNoHintFailsItsLine()
+    {
+        // Level 5's reference has a first-challenge objective and balloons; this scene has only a main hint.
+        var exit = Run(context => context.Scenes.Catalogue.SetIndex(6, "scenes/Level01.json"), "validate", "6");
+
+        Assert.Equal(ExitCodes.Failed, exit);
+        Assert.Equal(4, Lines.Length);
+        Assert.StartsWith("level 5 (build 6): ", Lines[0]);
+        Assert.Equal(
+        [
+            "level 5 (build 6) challenge: FAILED (the level has no hint scenario for the first challenge)",
+            "level 5 (build 6) challenge2: FAILED (the level has no hint scenario for the second challenge)",
+        ], Lines[1..3]);
+    }
+
     /// <summary>A fault in the game's code: its Update throws once the level has run a second.</summary>
     sealed class Faulty : Behaviour
     {
