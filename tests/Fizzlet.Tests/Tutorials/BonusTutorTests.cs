@@ -16,7 +16,7 @@ namespace Fizzlet.Tests.Tutorials;
 public sealed class BonusTutorTests : IDisposable
 {
     /// <summary>Level 5's big bomb, the rocket tutorial's target.</summary>
-    static readonly Vector2 RocketTarget = new(3.6f, 0.42f);
+    static readonly Vector2 RocketTarget = new(3.95f, 0.42f);
 
     readonly TutorBench t = new();
 
