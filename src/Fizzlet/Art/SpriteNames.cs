@@ -47,6 +47,8 @@ public static class SpriteNames
     public const string Stone = "stone";
     public const string Glass = "glass";
     public const string Ground = "ground";
+    /// <summary>Rings round something the player may tap.</summary>
+    public const string TapRipple = "tap-ripple";
 
     // The hero
     public const string HeroBody = "hero-body";

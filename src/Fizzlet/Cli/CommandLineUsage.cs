@@ -20,7 +20,8 @@ public static class CommandLineUsage
                                                    (meadow.png ... space.png, tutorials.png) into OUTDIR
           fizzlet validate [BUILD-INDEX...]        play each shipped level's hints (or those given: 2-126,
                                                    tutorials 130-133) headless through the pointer, in every
-                                                   mode the level has a hint for; one line per level and mode:
+                                                   mode the level has a hint or a medal for; one line per
+                                                   level and mode:
                                                      level N (build B): won, booms X of R, hash H
                                                      level N (build B) challenge: won, objectives A of B, hash H
                                                      level N (build B) challenge2: won, balloons A of B, hash H

@@ -42,8 +42,9 @@ public static class LevelValidator
         : $"level {Text(LevelNumber(buildIndex))}";
 
     /// <summary>
-    /// Plays the level in its main mode and then in every challenge mode its scene has a hint scenario for, each
-    /// in a fresh engine of <paramref name="openHost"/> so that nothing one attempt leaves behind reaches the next.
+    /// Plays the level in its main mode and then in every challenge mode its scene has a hint scenario for or its
+    /// reference has a medal for (a mode with a medal and no hint fails), each in a fresh engine of
+    /// <paramref name="openHost"/> so that nothing one attempt leaves behind reaches the next.
     /// </summary>
     public static IReadOnlyList<(bool Passed, string Line)> Validate(Func<IHost> openHost, int buildIndex)
     {
@@ -62,9 +63,11 @@ public static class LevelValidator
             var r = new PlayScriptRunner(host, TextWriter.Null, TextWriter.Null);
             try
             {
+                var reference = DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex(buildIndex));
+                modes = MedalModes(reference).ToList();
                 var steps = LoadHint(r, buildIndex, mode);
-                modes = ScenarioModes();
-                judged = Judge(mode, PlayHint(r, steps), DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex(buildIndex)));
+                modes = ScenarioModes().Union(modes).OrderBy(Order).ToList();
+                judged = Judge(mode, PlayHint(r, steps), reference);
             }
             catch (PlayScriptFailure e)
             {
@@ -92,17 +95,25 @@ public static class LevelValidator
     {
         mode ??= LevelMode.Main;
         GameScriptCommands.Load(r, buildIndex, hint: true, mode.Challenge, mode.Challenge2, direct: true);
-        var scenario = Scenario.Instance ?? throw new PlayScriptFailure($"the level has no hint scenario for the {(mode == LevelMode.Main ? "hint" : mode.Name)} mode");
+        var scenario = Scenario.Instance ?? throw new PlayScriptFailure("the level has no hint scenario for the "
+            + (mode == LevelMode.Main ? "hint mode" : mode == LevelMode.First ? "first challenge" : "second challenge"));
         return scenario.spans.ToList();
     }
 
-    /// <summary>The modes the loaded scene has a hint scenario for, in the order validate plays them.</summary>
-    static IReadOnlyList<LevelMode> ScenarioModes() => GameObject.FindObjectsOfType<Scenario>(includeInactive: true)
+    /// <summary>The modes the loaded scene has a hint scenario for.</summary>
+    static IEnumerable<LevelMode> ScenarioModes() => GameObject.FindObjectsOfType<Scenario>(includeInactive: true)
         .Select(s => LevelMode.OfScenario(s.isForChallenge, s.isForSecondChallenge))
-        .OfType<LevelMode>()
-        .Distinct()
-        .OrderBy(m => m == LevelMode.Main ? 0 : m == LevelMode.First ? 1 : 2)
-        .ToList();
+        .OfType<LevelMode>();
+
+    /// <summary>The challenge modes a reference has a medal for: objectives for the first, balloons for the second.</summary>
+    static IEnumerable<LevelMode> MedalModes(LevelData? reference)
+    {
+        if (reference?.challange is { Length: > 0 }) yield return LevelMode.First;
+        if (reference?.balloonCount > 0) yield return LevelMode.Second;
+    }
+
+    /// <summary>The order validate plays the modes in.</summary>
+    static int Order(LevelMode mode) => mode == LevelMode.Main ? 0 : mode == LevelMode.First ? 1 : 2;
 
     /// <summary>Plays the loaded level's hint steps through the pointer up to the result, and returns the result as the level judged it.</summary>
     public static JudgedResult PlayHint(PlayScriptRunner r, IReadOnlyList<HintSpan> steps)

@@ -514,11 +514,25 @@ public sealed class DataBase : Behaviour
         {
             saveLevelDataObj(record);
             if (!isLevelFinishedID(record.Index)) saveLevelFinishedID(record.Index);
+            if (change.EarnedMedal is { } medal)
+                Prefs.SetInt(K.LevelMedals(record.Index), Prefs.GetInt(K.LevelMedals(record.Index)) | 1 << medal);
         }
         if (change.TutorialStage > TutorialStage) TutorialStage = change.TutorialStage;
     }
 
     public LevelData getLevelDataObj(int n) => LevelData.FromText(getLevelData(n), n);
+
+    /// <summary>
+    /// The medals a stored record holds (0/1 flags in <see cref="LevelData.checkReward"/>'s order): those it meets
+    /// against the level's reference now, and every one it was awarded, so a reference made harder later takes none away.
+    /// </summary>
+    public int[] earnedMedals(LevelData record, LevelData? reference)
+    {
+        var medals = record.checkReward(reference);
+        var awarded = Prefs.GetInt(K.LevelMedals(record.Index));
+        for (var m = 0; m < medals.Length; m++) medals[m] |= awarded >> m & 1;
+        return medals;
+    }
 
     public string getLevelData(int n) => Prefs.GetString(getPrefsDataTitle(n));
 
@@ -568,6 +582,7 @@ public sealed class DataBase : Behaviour
                 DeleteIfPresent(prefs, K.Wall(n));
             }
             DeleteIfPresent(prefs, K.LevelRecord(n));
+            DeleteIfPresent(prefs, K.LevelMedals(n));
         }
         prefs.DeleteKey(K.RocketParts);
         prefs.DeleteKey(K.ShieldCount);

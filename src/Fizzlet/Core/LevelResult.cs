@@ -37,7 +37,7 @@ public sealed class LevelResult
         TutorialStageBefore = profile?.TutorialStage ?? 0;
         Reference = DataBase.getLevelRefer(Index);
         Saved = profile?.getLevelDataObj(Index) ?? new LevelData(Index);
-        StoredMedals = Saved.checkReward(Reference);
+        StoredMedals = profile?.earnedMedals(Saved, Reference) ?? Saved.checkReward(Reference);
         AttemptMedals = attempt.checkReward(Reference);
     }
 
@@ -54,7 +54,7 @@ public sealed class LevelResult
     public LevelData? Reference { get; }
     /// <summary>The stored record as this result left it.</summary>
     public LevelData Saved { get; }
-    /// <summary>The medals stored before this result (0/1 flags: bombs, challenge, balloons).</summary>
+    /// <summary>The medals the level held before this result (0/1 flags: bombs, challenge, balloons), awarded ones included.</summary>
     public int[] StoredMedals { get; }
     /// <summary>The medals this attempt earns by itself.</summary>
     public int[] AttemptMedals { get; }
@@ -122,6 +122,7 @@ public sealed class LevelResult
             Record = save ? Saved : null,
             Coins = Coins,
             Medals = NewMedal == NoMedal ? 0 : 1,
+            EarnedMedal = NewMedal == NoMedal ? null : NewMedal,
             LevelProgress = InTutorial ? 0 : Index + 1,
             TutorialStage = save && InTutorial ? Index - TutorialStageBase : 0,
         });
@@ -156,7 +157,7 @@ public sealed class LevelResult
         Saved.bombCount += 1;
         var paid = profile.AddPercentToCoin(MedalCoins);
         Coins += paid;
-        Write(new LevelResultChange { Record = Saved, Coins = paid, Medals = 1 });
+        Write(new LevelResultChange { Record = Saved, Coins = paid, Medals = 1, EarnedMedal = BombMedal });
         return paid;
     }
 

@@ -9,6 +9,8 @@ public readonly record struct LevelResultChange
     public int Coins { get; init; }
     /// <summary>Medals to add to "ShieldCount".</summary>
     public int Medals { get; init; }
+    /// <summary>The medal the record's level earned for good (<see cref="LevelResult.BombMedal"/>...); null for none.</summary>
+    public int? EarnedMedal { get; init; }
     /// <summary>"LevelProgress" rises to at least this.</summary>
     public int LevelProgress { get; init; }
     /// <summary>"TutorialStage" rises to at least this.</summary>

@@ -63,6 +63,8 @@ public static class ProfileKeys
     // Keys of one level, chest, wall, prize bomb or comics scene.
     public static string LevelRecord(int relativeIndex) => $"Level_{relativeIndex}_data";
     public static string LevelFinished(int relativeIndex) => $"level_finished_{relativeIndex}";
+    /// <summary>The medals earned in a level, one bit each in <see cref="LevelResult"/>'s medal order.</summary>
+    public static string LevelMedals(int relativeIndex) => $"Level_{relativeIndex}_medals";
     public static string Wall(int id) => $"wall_{id}";
     public static string Chest(int id) => $"chest_{id}";
     public static string PrizeBomb(int id) => $"prize_bomb_{id}";

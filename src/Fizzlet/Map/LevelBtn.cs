@@ -73,7 +73,7 @@ public sealed class LevelBtn : Behaviour
         medals = 0;
         if (levelData != null && referData != null)
         {
-            var reward = levelData.checkReward(referData);
+            var reward = DataBase.instance?.earnedMedals(levelData, referData) ?? levelData.checkReward(referData);
             medals = reward[0] + (n > LevelData.LastSingleMedalIndex ? reward[1] + reward[2] : 0);
             if (isOpen && basedOnBtn != null) PayBasedOnPrize(basedOnBtn);
         }

@@ -95,6 +95,30 @@ public sealed class LevelResultTests : IDisposable
     }
 
     [Theory]
+    // Relative level 6 asks for 2_8_Time,18|TargetBomb,1; each medal is won against it, then the reference changes.
+    [InlineData(0, "2_0", "3_8_Time,18|TargetBomb,1")]
+    [InlineData(1, "2_0_Time,12|TargetBomb,1", "2_8_Time,9|TargetBomb,1")]
+    [InlineData(1, "2_0_Time,12|TargetBomb,1", "2_8_Fireworks,1")]
+    [InlineData(2, "0_8", "2_10_Time,18|TargetBomb,1")]
+    public void AMedalWonStaysWonWhenItsReferenceChanges(int mode, string attempt, string changedReference)
+    {
+        scenes.Start(8, challenge: mode == 1, challenge2: mode == 2);
+        Assert.Equal(mode, LevelResult.Judge(LevelData.FromText(attempt, 6), scenes.Profile).NewMedal);
+
+        scenes.ChangeReference(6, changedReference);
+        var reference = DataBase.getLevelRefer(6);
+        var stored = scenes.Profile.getLevelDataObj(6);
+        Assert.Equal(0, stored.checkReward(reference)[mode]);
+        Assert.Equal(1, scenes.Profile.earnedMedals(stored, reference)[mode]);
+        // The same win again, now short of the changed reference, neither counts the medal twice nor takes it away.
+        var again = LevelResult.Judge(LevelData.FromText(attempt, 6), scenes.Profile);
+        Assert.Equal(LevelResult.NoMedal, again.NewMedal);
+        Assert.Equal(1, again.StoredMedals[mode]);
+        Assert.Equal(1, scenes.Store.GetInt(ProfileKeys.ShieldCount));
+        Assert.Equal(LevelResult.MedalCoins, scenes.Store.GetInt(ProfileKeys.CoinCount));
+    }
+
+    [Theory]
     [InlineData("quit", false, "3_0", 1, 20)]
     [InlineData("map", false, "3_0", 1, 20)]
     [InlineData("reload", false, "3_0", 1, 20)]

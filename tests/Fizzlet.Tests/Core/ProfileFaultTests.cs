@@ -143,7 +143,7 @@ public sealed class ProfileFaultTests : IDisposable
 
         var result = log.With(ProfileKeys.LevelRecord(7));
         Assert.True(result.FullSync);
-        Assert.Equal(["CoinCount", "LevelProgress", ProfileKeys.LevelRecord(7), "ShieldCount", ProfileKeys.LevelFinished(7)], result.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["CoinCount", "LevelProgress", ProfileKeys.LevelRecord(7), ProfileKeys.LevelMedals(7), "ShieldCount", ProfileKeys.LevelFinished(7)], result.Keys.Order(StringComparer.Ordinal));
         Assert.False(log.With("musicVol").FullSync);
         Assert.Equal(0, new FileInfo(log.Store.FilePath + "-wal").Length);
     }

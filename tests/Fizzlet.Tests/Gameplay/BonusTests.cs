@@ -14,8 +14,8 @@ namespace Fizzlet.Tests.Gameplay;
 public sealed class BonusTests : IDisposable
 {
     const int LevelFive = 6, LevelFour = 5, FirstTutorial = 130;
-    /// <summary>Level 5's counted bomb, standing on the grass right of the crate.</summary>
-    static readonly Vector2 CountedBomb = new(2.05f, 0.42f);
+    /// <summary>Level 5's big bomb, standing on the grass right of the shelf.</summary>
+    static readonly Vector2 CountedBomb = new(3.95f, 0.42f);
 
     readonly LevelBench bench = new();
 

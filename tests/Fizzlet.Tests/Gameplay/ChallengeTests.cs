@@ -10,7 +10,7 @@ namespace Fizzlet.Tests.Gameplay;
 
 public sealed class ChallengeTests : IDisposable
 {
-    /// <summary>Level 9's reference is "1_5_Time,10|Bomb,1": a 10 s timer, one bomb, five balloons.</summary>
+    /// <summary>Level 9's reference is "1_6_Time,9|Bomb,1": a 9 s timer, one bomb, six balloons.</summary>
     const int LevelNineBuildIndex = 10;
 
     readonly LevelBench bench = new();
@@ -39,8 +39,8 @@ public sealed class ChallengeTests : IDisposable
 
     [Theory]
     [InlineData(false, false, "2_0", "", "")]
-    [InlineData(true, false, "2_0_Time,5|Bomb,2", "00:10", "00:05")]
-    [InlineData(false, true, "-1_3", "0/5", "3/5")]
+    [InlineData(true, false, "2_0_Time,5|Bomb,2", "00:09", "00:04")]
+    [InlineData(false, true, "-1_3", "0/6", "3/6")]
     public void TheAttemptsRecordFollowsTheMode(bool first, bool second, string record, string shownAtStart, string shown)
     {
         var challenge = StartLevel(first, second);
@@ -57,7 +57,7 @@ public sealed class ChallengeTests : IDisposable
         Assert.Equal(record, challenge.GetLevelInfo().ToText());
         Assert.Equal(shown, timer.shownText);
         Assert.Equal(first || second, timer.GameObject.ActiveSelf);
-        Assert.Equal(second ? 5 : 0, challenge.smallBombsCount);
+        Assert.Equal(second ? 6 : 0, challenge.smallBombsCount);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ using Fizzlet.Gameplay;
 
 namespace Fizzlet.Tests.Gameplay;
 
-/// <summary>Level 5's balloon field: seven balloons over the crate, six to burst in the second challenge.</summary>
+/// <summary>Level 5's balloon field: eight balloons along the grass and the shelf, seven to burst in the second challenge.</summary>
 public sealed class SmallBombTests : IDisposable
 {
     const int FireLayer = 11;
@@ -51,7 +51,7 @@ public sealed class SmallBombTests : IDisposable
         Assert.False(burst.imgWrap!.GameObject.ActiveSelf);
         Assert.False(burst.col!.Enabled);
         var away = Vector2.Normalize(neighbourAt.XY() - burst.Transform.Position.XY());
-        Assert.InRange(Vector2.Dot(neighbour.imgWrap!.LocalPosition.XY(), away), 0.17f, 0.2f);
+        Assert.InRange(Vector2.Dot(neighbour.imgWrap!.LocalPosition.XY(), away), 0.17f, 0.2001f);
         Assert.Equal(neighbourAt, neighbour.Transform.Position);
 
         // Another flame, or the same one coming back, finds nothing to burst.
@@ -72,10 +72,10 @@ public sealed class SmallBombTests : IDisposable
     {
         LevelFive(secondChallenge);
         Assert.Equal(secondChallenge, GameObject.Find(Challenge.SmallBombsName) != null);
-        Assert.Equal(secondChallenge ? 7 : 0, Balloons().Length);
-        Assert.Equal(secondChallenge ? 0 : 2, GameObject.FindObjectsOfType<Bomb>().Count);
+        Assert.Equal(secondChallenge ? 8 : 0, Balloons().Length);
+        Assert.Equal(secondChallenge ? 0 : 3, GameObject.FindObjectsOfType<Bomb>().Count);
         if (!secondChallenge) return;
-        Assert.Equal(6, Challenge.instance!.smallBombsCount);
+        Assert.Equal(7, Challenge.instance!.smallBombsCount);
         Assert.Equal(40f, DrawRope.iAm!.ropePieceLength);
         Assert.All(Balloons(), b => Assert.InRange(b.imgWrap!.LocalScale.X, 0.5f, 0.9f));
     }

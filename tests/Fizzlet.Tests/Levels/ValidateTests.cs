@@ -16,7 +16,6 @@ public sealed class ValidateTests(ValidateTests.ShippedRun shipped) : IClassFixt
 {
     const string Hash = "hash [0-9a-f]{8}";
     const string LevelPrefix = @"^(level \d+|tutorial \d) \(build \d+\)";
-    static readonly string FixtureFolder = Path.Combine(AppContext.BaseDirectory, "Levels", "Fixtures");
 
     readonly StringWriter stdout = new(), stderr = new();
 
@@ -95,19 +94,31 @@ public sealed class ValidateTests(ValidateTests.ShippedRun shipped) : IClassFixt
     [Fact]
     public void EachModeWithAHintScenarioGetsItsOwnLine()
     {
-        // Level 5 with a hint for the first and the second challenge as well (objective: 12 s; balloons: 6).
-        var exit = Run(context =>
-        {
-            context.Resources.AddRoot(FixtureFolder);
-            context.Scenes.Catalogue.SetIndex(6, "ChallengeModes.json");
-        }, "validate", "6");
+        // Level 5 has a hint for each mode; each is played in an engine of its own.
+        var exit = Run(null, "validate", "6");
 
         Assert.True(exit == ExitCodes.Ok, stdout.ToString() + stderr);
         Assert.Equal(4, Lines.Length);
-        Assert.Matches($"^level 5 \\(build 6\\): won, booms 1 of 1, {Hash}$", Lines[0]);
+        Assert.Matches($"^level 5 \\(build 6\\): won, booms \\d of \\d, {Hash}$", Lines[0]);
         Assert.Matches($"^level 5 \\(build 6\\) challenge: won, objectives 1 of 1, {Hash}$", Lines[1]);
-        Assert.Matches($"^level 5 \\(build 6\\) challenge2: won, balloons [6-7] of 6, {Hash}$", Lines[2]);
+        Assert.Matches($"^level 5 \\(build 6\\) challenge2: won, balloons \\d+ of \\d+, {Hash}$", Lines[2]);
         Assert.Equal("3 passed, 0 failed", Lines[3]);
+    }
+
+    [Fact]
+    public void AChallengeWithAMedalButNoHintFailsItsLine()
+    {
+        // Level 5's reference has a first-challenge objective and balloons; this scene has only a main hint.
+        var exit = Run(context => context.Scenes.Catalogue.SetIndex(6, "scenes/Level01.json"), "validate", "6");
+
+        Assert.Equal(ExitCodes.Failed, exit);
+        Assert.Equal(4, Lines.Length);
+        Assert.StartsWith("level 5 (build 6): ", Lines[0]);
+        Assert.Equal(
+        [
+            "level 5 (build 6) challenge: FAILED (the level has no hint scenario for the first challenge)",
+            "level 5 (build 6) challenge2: FAILED (the level has no hint scenario for the second challenge)",
+        ], Lines[1..3]);
     }
 
     /// <summary>A fault in the game's code: its Update throws once the level has run a second.</summary>

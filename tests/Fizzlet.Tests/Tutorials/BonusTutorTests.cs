@@ -15,8 +15,8 @@ namespace Fizzlet.Tests.Tutorials;
 /// <summary>The first rocket, slow motion, boost and hint, each taught in its level through the pointer.</summary>
 public sealed class BonusTutorTests : IDisposable
 {
-    /// <summary>Level 5's counted bomb, the rocket tutorial's target.</summary>
-    static readonly Vector2 RocketTarget = new(2.05f, 0.42f);
+    /// <summary>Level 5's big bomb, the rocket tutorial's target.</summary>
+    static readonly Vector2 RocketTarget = new(3.95f, 0.42f);
 
     readonly TutorBench t = new();
 

@@ -68,6 +68,16 @@ public sealed class ResultScenes : IDisposable
         </data>
         """;
 
+    /// <summary>Gives a level of the fixture's table a new reference, as a later build of the game might, and has the profile read it.</summary>
+    public void ChangeReference(int relativeIndex, string record)
+    {
+        var path = Path.Combine(root, "LevelData.xml");
+        var table = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path),
+            $"(<string index=\"{relativeIndex}\">)[^<]*", "${1}" + record);
+        File.WriteAllText(path, table);
+        DataBase.getAllRefers();
+    }
+
     public DataBase Profile => DataBase.instance!;
     public int Active => Host.Context.Scenes.ActiveBuildIndex;
 

@@ -7,8 +7,9 @@ namespace Fizzlet.Art.Props;
 
 /// <summary>
 /// The materials a level is built of: the wooden crate and the pieces it breaks into, the wooden plank and its
-/// burnt state, the iron girder, the stone block, the glass pane and the ground strip. Planks are painted
-/// 4 x 0.5 units and scaled along their length; the ground repeats along a line or a mesh.
+/// burnt state, the iron girder, the stone block, the glass pane and the ground strip; and the rings that mark
+/// something to tap. Planks are painted 4 x 0.5 units and scaled along their length; the ground repeats along a
+/// line or a mesh.
 /// </summary>
 public static class PropPainters
 {
@@ -26,6 +27,7 @@ public static class PropPainters
         f.Add(SpriteNames.Stone, 150, 150, PaintStone);
         f.Add(SpriteNames.Glass, 400, 50, PaintGlass);
         f.Add(SpriteNames.Ground, 256, 128, PaintGround, tiled: true);
+        f.Add(SpriteNames.TapRipple, 128, 128, PaintTapRipple);
         return f;
     }
 
@@ -144,15 +146,16 @@ public static class PropPainters
 
     static void PaintStone(SpriteCanvas c)
     {
-        var outline = Shape.Blob(new Vector2(75, 75), 64, 62, 5, 0.03f);
+        // The outline reaches the picture's edges, so a block or a pillar sits on what its collider sits on.
+        var outline = Shape.Blob(new Vector2(75, 75), 67, 66, 5, 0.02f);
         var squared = new Vector2[outline.Length];
         for (var i = 0; i < outline.Length; i++)
         {
             // Pull the round blob toward a square so it stacks like a block.
             var d = outline[i] - new Vector2(75, 75);
             var m = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
-            var square = d / MathF.Max(1e-3f, m) * 64;
-            squared[i] = new Vector2(75, 75) + Vector2.Lerp(d, square, 0.55f);
+            var square = d / MathF.Max(1e-3f, m) * 68;
+            squared[i] = new Vector2(75, 75) + Vector2.Lerp(d, square, 0.6f);
         }
         c.Body(squared, GamePalette.Stone, BodyStyle.Default with { ShadeWidth = 0.2f }, region =>
         {
@@ -174,28 +177,39 @@ public static class PropPainters
             c.Fill([new(x, 41), new(x + 10, 41), new(x + 26, 9), new(x + 16, 9)], Color.White.WithAlpha(0.45f));
     }
 
+    static void PaintTapRipple(SpriteCanvas c)
+    {
+        // Two rings, dark-edged so they read over sky and stone alike.
+        var centre = new Vector2(64, 64);
+        foreach (var (radius, alpha) in new[] { (58f, 0.55f), (40f, 0.9f) })
+        {
+            c.Stroke(Shape.Circle(centre, radius), 9, GamePalette.Ink.WithAlpha(alpha * 0.5f), closed: true);
+            c.Stroke(Shape.Circle(centre, radius), 5, Color.White.WithAlpha(alpha), closed: true);
+        }
+    }
+
     static void PaintGround(SpriteCanvas c)
     {
+        // The ink line is the strip's top row: what rests on the ground's collider stands on the drawn grass.
         const float w = 256, h = 128;
-        c.FillVertical(Region.Of(Shape.RoundedRect(0, 30, w, h - 30, 0)), GamePalette.Soil, GamePalette.SoilDark, 16);
+        c.FillVertical(Region.Of(Shape.RoundedRect(0, 23, w, h - 23, 0)), GamePalette.Soil, GamePalette.SoilDark, 16);
         // Pebbles that repeat with the tile.
-        foreach (var (x, y, r) in new[] { (30f, 80f, 7f), (96f, 104f, 9f), (150f, 70f, 6f), (210f, 98f, 8f), (250f, 62f, 5f) })
+        foreach (var (x, y, r) in new[] { (30f, 73f, 7f), (96f, 97f, 9f), (150f, 63f, 6f), (210f, 91f, 8f), (250f, 55f, 5f) })
         {
             c.Fill(Shape.Ellipse(new Vector2(x, y), r + 2, r * 0.7f + 2), GamePalette.SoilDark.Shade(0.4f));
             c.Fill(Shape.Ellipse(new Vector2(x, y), r, r * 0.7f), GamePalette.Stone.Shade(0.2f));
             c.Fill(Shape.Ellipse(new Vector2(x - r * 0.3f, y - r * 0.25f), r * 0.4f, r * 0.22f), Color.White.WithAlpha(0.4f));
         }
         // The grass cap with a scalloped lower edge, period 32 so it tiles.
-        var cap = new List<Vector2> { new(0, 12) };
-        for (var x = 0f; x <= w; x += 4) cap.Add(new Vector2(x, 12 + 2 * MathF.Sin(x / w * MathF.Tau * 4)));
-        for (var x = w; x >= 0; x -= 2) cap.Add(new Vector2(x, 40 + 7 * MathF.Abs(MathF.Sin(x / 32 * MathF.PI))));
+        var cap = new List<Vector2> { new(0, 5) };
+        for (var x = 0f; x <= w; x += 4) cap.Add(new Vector2(x, 5 + 2 * MathF.Sin(x / w * MathF.Tau * 4)));
+        for (var x = w; x >= 0; x -= 2) cap.Add(new Vector2(x, 33 + 7 * MathF.Abs(MathF.Sin(x / 32 * MathF.PI))));
         var capArray = cap.ToArray();
         var grown = Shape.Translate(capArray, new Vector2(0, 5));
         c.Fill(grown, GamePalette.GrassDark.Shade(0.4f));
         c.Fill(capArray, GamePalette.Grass);
-        c.Fill(Region.Of(capArray).Band(Vector2.Zero, Vector2.UnitY, 30, 60), GamePalette.GrassDark);
-        c.Rect(0, 10, w, 4, GamePalette.Grass.Lit(0.35f));
-        c.Rect(0, 0, w, 10, GamePalette.Ink.WithAlpha(0));
-        c.Rect(0, 7, w, 4, GamePalette.Ink);
+        c.Fill(Region.Of(capArray).Band(Vector2.Zero, Vector2.UnitY, 23, 53), GamePalette.GrassDark);
+        c.Rect(0, 3, w, 4, GamePalette.Grass.Lit(0.35f));
+        c.Rect(0, 0, w, 4, GamePalette.Ink);
     }
 }

@@ -147,7 +147,7 @@ public sealed class LevelPopup : Popup
         referData = DataBase.getLevelRefer(index);
         savedData = Profile?.getLevelDataObj(index) ?? new LevelData(index);
         data = record;
-        Fill(savedData.checkReward(referData), data.checkReward(referData));
+        Fill(Profile?.earnedMedals(savedData, referData) ?? savedData.checkReward(referData), data.checkReward(referData));
     }
 
     /// <summary>The result screen: shows what the level controller judged.</summary>
