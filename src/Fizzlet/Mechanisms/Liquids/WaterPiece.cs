@@ -47,6 +47,7 @@ public sealed class WaterPiece : Behaviour
 
     LiquidDrop? drop;
     Rigidbody2D? r;
+    CircleCollider2D? circle;
     List<WaterPiece>? collidedPieces;
     bool inPuff, sourcePower, power;
     List<WaterPiece>? sourceObjs;
@@ -65,12 +66,18 @@ public sealed class WaterPiece : Behaviour
     }
 
     public bool InPuff => inPuff;
+    /// <summary>A free body of liquid, not packed in a tube.</summary>
+    public bool IsFree => r != null && r.BodyType == RigidbodyType2D.Dynamic && circle is { IsTrigger: false };
+    public float WorldRadius => (circle?.Radius ?? 0f) * MathF.Abs(Transform.LossyScale.X);
+    /// <summary>This piece's place in <see cref="LiquidFlow"/>'s index for the current step.</summary>
+    internal int FlowSlot { get; set; } = -1;
     public IReadOnlyList<WaterPiece> CollidedPieces => (IReadOnlyList<WaterPiece>?)collidedPieces ?? [];
 
     protected override void Awake()
     {
         drop = GetComponent<LiquidDrop>();
         r = GetComponent<Rigidbody2D>();
+        circle = GetComponent<CircleCollider2D>();
         if (drop != null) drop.Color = getColorByType(type);
         power = type == LiquidType.Purple;
     }
@@ -230,7 +237,11 @@ public sealed class WaterPiece : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (selfGravity && !inPuff && r != null) Attract();
+        if (!inPuff && r != null)
+        {
+            if (selfGravity) Attract();
+            if (IsFree) LiquidFlow.Current.Step(this, r, WorldRadius);
+        }
         if (type == LiquidType.Blue && sourceObjs is { Count: > 0 }) TidySources();
     }
 

@@ -97,6 +97,9 @@ public sealed class TubeTests : IDisposable
         var basin = GameObject.Find("Basin")!.GetComponent<BoxCollider2D>()!;
         bench.RunUntil(() => lamp.IsOn, 5f);
         bench.RunUntil(() => WaterPiece.waterPieces.Count(p => basin.OverlapPoint(p.Transform.Position.XY())) >= 5, 5f);
+        // The liquid flows to the pump's mouth from the whole tank, not only from the column above it.
+        var tank = GameObject.Find("BlueTank")!.GetComponent<BoxCollider2D>()!;
+        bench.RunUntil(() => WaterPiece.waterPieces.Count(p => tank.OverlapPoint(p.Transform.Position.XY())) <= 2, 15f);
     }
 
     [Fact]
