@@ -4,6 +4,7 @@ using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Gameplay;
+using Fizzlet.Mechanisms.Electricity;
 
 namespace Fizzlet.Mechanisms.Liquids;
 
@@ -12,7 +13,7 @@ namespace Fizzlet.Mechanisms.Liquids;
 /// touch mix by <see cref="LiquidMixing"/>, and a whole touching blob of one colour changes at once; some
 /// mixtures puff away, Toxic with Orange explodes, Toxic eats wood, and Blue carries current between electrodes.
 /// </summary>
-public sealed class WaterPiece : Behaviour
+public sealed class WaterPiece : Behaviour, IPowerLiquid
 {
     /// <summary>Attraction strength between pieces that pull together.</summary>
     public const float G = 1f;
@@ -273,6 +274,9 @@ public sealed class WaterPiece : Behaviour
 
     /// <summary>The piece carries current now.</summary>
     public bool Power => power;
+
+    /// <summary>Only Blue and Purple liquid pass current to an electrode.</summary>
+    public bool Conducts => type is LiquidType.Blue or LiquidType.Purple;
 
     /// <summary>
     /// Floods a source's current (or its removal) through the touching Blue pieces. A source piece never lists
