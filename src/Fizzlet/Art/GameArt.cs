@@ -44,6 +44,7 @@ public static class GameArt
                 Workshop.WorkshopPainters.Register(),
                 Shop.ShopPainters.Register(),
                 Mine.MinePainters.Register(),
+                Mine.MineSceneryPainters.Register(),
                 Tutorials.TutorialPainters.Register(),
             ];
         }

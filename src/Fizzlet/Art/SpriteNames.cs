@@ -95,6 +95,12 @@ public static class SpriteNames
     public const string TurbineHousing = "turbine-housing";
     public const string TurbineRotor = "turbine-rotor";
 
+    // The Mine's rooms
+    public const string MineFloor = "mine-floor";
+    public const string MineLantern = "mine-lantern";
+    public const string MineRail = "mine-rail";
+    public const string MineBeam = "mine-beam";
+
     // Level backgrounds, one per map region (19.2 x 10.8 units: scale by the camera's size / 5.4)
     public const string BackgroundMeadow = "bg-meadow";
     public const string BackgroundWorkshop = "bg-workshop";

@@ -89,36 +89,36 @@ public static class BackgroundPainters
 
     static void PaintMine(SpriteCanvas c)
     {
+        // A rock wall in the dark: layered strata, boulders bulging in at the edges, a far gallery mouth and the
+        // warm wash of lanterns out of sight. The lantern, beams and rails a level wants are sprites of their own.
         var rock = GamePalette.MineRock;
-        c.FillVertical(Region.Of(Shape.RoundedRect(0, 0, W, H, 0)), rock.Shade(0.5f), rock.Shade(0.15f), 24);
-        // Rock masses bulging in from the walls and the ceiling.
-        foreach (var (x, y, rx, ry, seed) in new[] { (0f, 300f, 300f, 420f, 1), (1920f, 420f, 340f, 460f, 2), (700f, -60f, 520f, 180f, 3), (1400f, -40f, 380f, 160f, 4), (260f, 1080f, 420f, 200f, 5), (1560f, 1080f, 460f, 220f, 6) })
+        c.FillVertical(Region.Of(Shape.RoundedRect(0, 0, W, H, 0)), rock.Shade(0.62f), rock.Shade(0.38f), 24);
+        for (var band = 0; band < 6; band++)
         {
-            c.Fill(Shape.Blob(new Vector2(x, y), rx, ry, seed, 0.08f), rock.Shade(0.3f));
-            c.Fill(Shape.Blob(new Vector2(x - 10, y - 12), rx * 0.92f, ry * 0.9f, seed, 0.08f), rock);
+            var ridge = Scenery.Ridge(170 + band * 160, 26 + band * 4, 40 + band, 2 + band * 0.4f);
+            c.Fill(ridge, rock.Shade(0.56f - band * 0.035f));
+            c.Fill(Shape.Translate(ridge, new Vector2(0, 8)), rock.Shade(0.6f - band * 0.035f));
         }
-        // Timber props and a crossbeam.
-        var beam = GamePalette.WoodDark.Shade(0.45f);
-        foreach (var x in new[] { 360f, 1500f })
+        // The mouth of a far gallery, darker than the wall, with its frame of old props.
+        var mouth = new Vector2(1240, 760);
+        c.Fill(Shape.Blob(mouth, 230, 250, 8, 0.05f), rock.Shade(0.72f));
+        c.SoftEllipse(mouth + new Vector2(0, 60), 170, 190, GamePalette.Ink.WithAlpha(0.55f), t => MathF.Pow(1 - t, 1.5f), 16);
+        var prop = GamePalette.WoodDark.Shade(0.7f);
+        foreach (var x in new[] { 1050f, 1406f }) c.Fill(Shape.RoundedRect(x, 560, 30, 460, 6), prop);
+        c.Fill(Shape.RoundedRect(1030, 540, 410, 34, 8), prop);
+        // Boulders at the sides and the ceiling, lit on their upper edges.
+        foreach (var (x, y, rx, ry, seed) in new[] { (-40f, 360f, 300f, 440f, 1), (1960f, 300f, 320f, 420f, 2), (620f, -80f, 460f, 170f, 3), (1500f, -60f, 360f, 150f, 4), (240f, 1100f, 440f, 210f, 5), (1700f, 1110f, 420f, 200f, 6) })
         {
-            c.Fill(Shape.RoundedRect(x, 180, 44, 800, 8), beam);
-            c.Fill(Shape.RoundedRect(x + 6, 180, 10, 800, 4), beam.Lit(0.12f));
+            c.Fill(Shape.Blob(new Vector2(x, y), rx, ry, seed, 0.08f), rock.Shade(0.5f));
+            c.Fill(Shape.Blob(new Vector2(x - 10, y - 12), rx * 0.93f, ry * 0.9f, seed, 0.08f), rock.Shade(0.3f));
+            c.Fill(Shape.Blob(new Vector2(x - 30, y - 40), rx * 0.6f, ry * 0.5f, seed, 0.08f), rock.Shade(0.22f));
         }
-        c.Fill(Shape.RoundedRect(320, 160, 1270, 46, 10), beam);
-        // Lanterns on the beam with their warm pools of light.
-        foreach (var x in new[] { 640f, 1240f })
-        {
-            Scenery.Glow(c, new Vector2(x, 290), 230, GamePalette.MineLantern.WithAlpha(0.35f));
-            c.Line(new Vector2(x, 206), new Vector2(x, 250), 4, beam);
-            c.Fill(Shape.RoundedRect(x - 22, 250, 44, 62, 10), GamePalette.WorkshopBrass.Shade(0.4f));
-            c.Fill(Shape.RoundedRect(x - 14, 258, 28, 44, 8), GamePalette.MineLantern);
-        }
-        // Rails on the floor.
-        var rail = GamePalette.Steel.Shade(0.55f);
-        for (var x = -20f; x < W; x += 90) c.Fill(Shape.RoundedRect(x, 1000, 60, 16, 4), beam);
-        c.Fill(Shape.RoundedRect(-10, 986, W + 20, 10, 4), rail);
-        c.Fill(Shape.RoundedRect(-10, 1030, W + 20, 10, 4), rail);
-        Scenery.Vignette(c, GamePalette.Ink, 0.45f);
+        // Veins of ore glinting faintly, and the lanterns' light from beyond the view.
+        foreach (var p in Scenery.Scatter(17, 26, 80, 80, W - 80, H - 160))
+            c.Fill(Shape.Star(p, 7, 2.5f, 4), GamePalette.Brass.Shade(0.35f).WithAlpha(0.5f));
+        Scenery.Glow(c, new Vector2(260, 180), 420, GamePalette.MineLantern.WithAlpha(0.12f));
+        Scenery.Glow(c, new Vector2(1720, 240), 360, GamePalette.MineLantern.WithAlpha(0.1f));
+        Scenery.Vignette(c, GamePalette.Ink, 0.5f);
     }
 
     static void PaintHarbour(SpriteCanvas c)

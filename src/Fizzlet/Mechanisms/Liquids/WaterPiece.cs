@@ -4,6 +4,7 @@ using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
 using Fizzlet.Gameplay;
+using Fizzlet.Mechanisms.Electricity;
 
 namespace Fizzlet.Mechanisms.Liquids;
 
@@ -12,7 +13,7 @@ namespace Fizzlet.Mechanisms.Liquids;
 /// touch mix by <see cref="LiquidMixing"/>, and a whole touching blob of one colour changes at once; some
 /// mixtures puff away, Toxic with Orange explodes, Toxic eats wood, and Blue carries current between electrodes.
 /// </summary>
-public sealed class WaterPiece : Behaviour
+public sealed class WaterPiece : Behaviour, IPowerLiquid
 {
     /// <summary>Attraction strength between pieces that pull together.</summary>
     public const float G = 1f;
@@ -47,6 +48,7 @@ public sealed class WaterPiece : Behaviour
 
     LiquidDrop? drop;
     Rigidbody2D? r;
+    CircleCollider2D? circle;
     List<WaterPiece>? collidedPieces;
     bool inPuff, sourcePower, power;
     List<WaterPiece>? sourceObjs;
@@ -65,12 +67,18 @@ public sealed class WaterPiece : Behaviour
     }
 
     public bool InPuff => inPuff;
+    /// <summary>A free body of liquid, not packed in a tube.</summary>
+    public bool IsFree => r != null && r.BodyType == RigidbodyType2D.Dynamic && circle is { IsTrigger: false };
+    public float WorldRadius => (circle?.Radius ?? 0f) * MathF.Abs(Transform.LossyScale.X);
+    /// <summary>This piece's place in <see cref="LiquidFlow"/>'s index for the current step.</summary>
+    internal int FlowSlot { get; set; } = -1;
     public IReadOnlyList<WaterPiece> CollidedPieces => (IReadOnlyList<WaterPiece>?)collidedPieces ?? [];
 
     protected override void Awake()
     {
         drop = GetComponent<LiquidDrop>();
         r = GetComponent<Rigidbody2D>();
+        circle = GetComponent<CircleCollider2D>();
         if (drop != null) drop.Color = getColorByType(type);
         power = type == LiquidType.Purple;
     }
@@ -230,7 +238,11 @@ public sealed class WaterPiece : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (selfGravity && !inPuff && r != null) Attract();
+        if (!inPuff && r != null)
+        {
+            if (selfGravity) Attract();
+            if (IsFree) LiquidFlow.Current.Step(this, r, WorldRadius);
+        }
         if (type == LiquidType.Blue && sourceObjs is { Count: > 0 }) TidySources();
     }
 
@@ -262,6 +274,9 @@ public sealed class WaterPiece : Behaviour
 
     /// <summary>The piece carries current now.</summary>
     public bool Power => power;
+
+    /// <summary>Only Blue and Purple liquid pass current to an electrode.</summary>
+    public bool Conducts => type is LiquidType.Blue or LiquidType.Purple;
 
     /// <summary>
     /// Floods a source's current (or its removal) through the touching Blue pieces. A source piece never lists

@@ -88,6 +88,26 @@ public sealed class LiquidTests : IDisposable
         Assert.Equal(StreamAfter(2f), StreamAfter(2f));
     }
 
+    [Fact]
+    public void AColumnPouredAgainstATanksWallSpreadsLevelAndLandsTheSameEachRun()
+    {
+        var settled = ColumnAfter(4f);
+        Assert.True(settled.Max(p => p.Y) < 0.45f, $"the top piece stands at {settled.Max(p => p.Y):F2}: the column did not spread");
+        Assert.Equal(settled, ColumnAfter(4f));
+    }
+
+    /// <summary>Sixteen pieces stacked at the left wall of a box 1.6 wide (two rows' worth), after that many seconds.</summary>
+    static Vector2[] ColumnAfter(float seconds)
+    {
+        using var run = new LevelBench();
+        LevelObjects.Ground();
+        LevelObjects.Block(-0.85f, 1f, 0.1f, 2f);
+        LevelObjects.Block(0.85f, 1f, 0.1f, 2f);
+        var column = Enumerable.Range(0, 16).Select(i => LevelObjects.Place<WaterPiece>("Objects/Liquids/LiquidPiece", -0.7f, 0.1f + i * 0.2f)).ToList();
+        run.RunGameSeconds(seconds);
+        return column.Select(p => p.Transform.Position.XY()).ToArray();
+    }
+
     /// <summary>The shipped demo's stream drops after that many seconds, loaded afresh.</summary>
     Vector2[] StreamAfter(float seconds)
     {

@@ -97,6 +97,9 @@ public sealed class TubeTests : IDisposable
         var basin = GameObject.Find("Basin")!.GetComponent<BoxCollider2D>()!;
         bench.RunUntil(() => lamp.IsOn, 5f);
         bench.RunUntil(() => WaterPiece.waterPieces.Count(p => basin.OverlapPoint(p.Transform.Position.XY())) >= 5, 5f);
+        // The liquid flows to the pump's mouth from the whole tank, not only from the column above it.
+        var tank = GameObject.Find("BlueTank")!.GetComponent<BoxCollider2D>()!;
+        bench.RunUntil(() => WaterPiece.waterPieces.Count(p => tank.OverlapPoint(p.Transform.Position.XY())) <= 2, 15f);
     }
 
     [Fact]
@@ -139,6 +142,35 @@ public sealed class TubeTests : IDisposable
         bench.Host.RunFrames(2);
         Assert.False(pump.isWorking);
         Assert.All(pieces, p => Assert.True(!p.IsDestroyed && Free(p)));
+    }
+
+    [Fact]
+    public void AFittingHangsWhileAnyOfItsTubesIsWholeAndDropsWhenTheLastBreaks()
+    {
+        var left = Lay("Left", new Vector2(-2, 3), new Vector2(0, 3));
+        var right = Lay("Right", new Vector2(2, 3), new Vector2(0, 3));
+        var fitting = new GameObject("Fitting");
+        fitting.SetActive(false);
+        fitting.Transform.Position = new Vector3(0, 3, 0);
+        var body = fitting.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        fitting.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        var joint = fitting.AddComponent<DynamicConnector>();
+        // Its tubes' mouths are its children, as a fitting's template lays them.
+        left.connectors[1]!.Transform.SetParent(fitting.Transform);
+        right.connectors[1]!.Transform.SetParent(fitting.Transform);
+        fitting.SetActive(true);
+
+        bench.Host.RunFrames(5);
+        left.broke();
+        bench.Host.RunFrames(5);
+        Assert.False(joint.IsBroken);
+        Assert.Equal(3f, fitting.Transform.Position.Y, 3);
+
+        right.broke();
+        bench.RunUntil(() => fitting.Transform.Position.Y < 2.5f, 2f);
+        Assert.True(joint.IsBroken);
+        Assert.Equal(RigidbodyType2D.Dynamic, body.BodyType);
     }
 
     static Valve Valve(string name, bool open, Water stream)
