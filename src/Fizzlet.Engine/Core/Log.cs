@@ -51,15 +51,39 @@ public static class Log
 
     /// <summary>
     /// Writes every line of this run (this async flow and the tasks it starts) to <paramref name="path"/> (created
-    /// anew) until the returned file is disposed; the file open before comes back then.
+    /// anew) until the returned file is disposed; the file open before comes back then. With
+    /// <paramref name="keepPrevious"/> a file already at the path is kept as <see cref="PreviousFile"/> (one
+    /// generation: the one kept before goes).
     /// </summary>
-    public static IDisposable OpenFile(string path)
+    public static IDisposable OpenFile(string path, bool keepPrevious = false)
     {
+        var notKept = keepPrevious ? KeepPrevious(path) : null;
+        LogFile opened;
         lock (fileLock)
         {
-            var opened = new LogFile(path, file.Value);
+            opened = new LogFile(path, file.Value);
             file.Value = opened;
-            return opened;
+        }
+        if (notKept != null) Warning(notKept);
+        return opened;
+    }
+
+    /// <summary>Where <see cref="OpenFile"/> keeps the log it found at <paramref name="path"/>.</summary>
+    public static string PreviousFile(string path) => path + ".1";
+
+    /// <summary>Moves the log at <paramref name="path"/> aside; why it could not, or null.</summary>
+    static string? KeepPrevious(string path)
+    {
+        if (!File.Exists(path)) return null;
+        var previous = PreviousFile(path);
+        try
+        {
+            File.Move(path, previous, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{path}: the log before cannot be kept as {previous} ({e.Message}); it is written over.";
         }
     }
 

@@ -29,6 +29,6 @@ public sealed class BoxCollider2D : Collider2D
             frame.Point(c + new Vector2(h.X, -h.Y)).ToAether(),
             frame.Point(c + new Vector2(h.X, h.Y)).ToAether(),
             frame.Point(c + new Vector2(-h.X, h.Y)).ToAether(),
-        });
+        }, frame);
     }
 }

@@ -40,6 +40,12 @@ public sealed class CapsuleCollider2D : Collider2D
         var centre = frame.Point(Offset);
         var radius = width / 2;
         var half = length / 2 - radius;
+        if (!(radius > 0))
+        {
+            // Its size is positive, so only a scale can take its width away.
+            LeaveOut("scaled to nothing", byScale: across.Length() < 1);
+            return;
+        }
         if (half <= radius * 1e-3f)
         {
             shapes.Add(new CircleShape(radius, Density) { Position = centre.ToAether() });
@@ -55,6 +61,6 @@ public sealed class CapsuleCollider2D : Collider2D
             (centre + u - n).ToAether(),
             (centre + u + n).ToAether(),
             (centre - u + n).ToAether(),
-        });
+        }, frame);
     }
 }

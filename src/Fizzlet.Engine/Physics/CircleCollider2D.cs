@@ -1,4 +1,3 @@
-using Fizzlet.Engine.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Fizzlet.Engine.Physics;
@@ -23,7 +22,8 @@ public sealed class CircleCollider2D : Collider2D
         var r = radius * frame.RadiusScale;
         if (!(r > 0))
         {
-            Log.Warning($"{this}: scaled to nothing and left out of the simulation.");
+            // The radius itself is positive, so a scale below 1 did this; only a broken scale (not a number) is told.
+            LeaveOut("scaled to nothing", byScale: frame.RadiusScale < 1);
             return;
         }
         shapes.Add(new CircleShape(r, Density) { Position = frame.Point(Offset).ToAether() });

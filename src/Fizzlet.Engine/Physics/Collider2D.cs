@@ -137,15 +137,35 @@ public abstract class Collider2D : Behaviour
         return (Vector2[])value.Clone();
     }
 
-    /// <summary>Adds a polygon after putting it counter-clockwise; refuses a degenerate one with a clear message.</summary>
-    private protected void AddPolygon(List<Shape> shapes, Vertices vertices)
+    /// <summary>The smallest area (square metres) a polygon may have in the simulation.</summary>
+    const float SmallestArea = Settings.Epsilon * 100;
+
+    /// <summary>
+    /// Adds a polygon (in the body's frame, built through <paramref name="frame"/>) after putting it
+    /// counter-clockwise; refuses a degenerate one.
+    /// </summary>
+    private protected void AddPolygon(List<Shape> shapes, Vertices vertices, in ShapeFrame frame)
     {
         vertices.ForceCounterClockWise();
-        if (vertices.Count < 3 || vertices.GetArea() < Settings.Epsilon * 100)
+        var area = vertices.Count < 3 ? 0f : vertices.GetArea();
+        if (area < SmallestArea)
         {
-            Log.Warning($"{this}: the shape has no area and is left out of the simulation.");
+            // An affine frame multiplies every area by the same factor, so the area in the collider's own units
+            // tells a shape with none from one the scale shrank; a frame flattened to nothing tells nothing.
+            var growth = frame.AreaScale;
+            LeaveOut("the shape has no area", byScale: growth < 1 && (growth == 0 || area / growth >= SmallestArea));
             return;
         }
         shapes.Add(new PolygonShape(vertices, density));
+    }
+
+    /// <summary>
+    /// Leaves the shape out of the simulation. A shape its transform's scale made too small (a button growing
+    /// from nothing, a prop shrinking away) goes silently and comes back when the scale does; one too small in
+    /// its own units is a fault of its data and is told.
+    /// </summary>
+    private protected void LeaveOut(string why, bool byScale)
+    {
+        if (!byScale) Log.Warning($"{this}: {why} and is left out of the simulation.");
     }
 }

@@ -1,4 +1,3 @@
-using Fizzlet.Engine.Core;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -33,9 +32,17 @@ public sealed class EdgeCollider2D : Collider2D
         }
         if (line.Count < 2)
         {
-            Log.Warning($"{this}: the line has no length and is left out of the simulation.");
+            LeaveOut("the line has no length", byScale: HasLength(points));
             return;
         }
         shapes.Add(line.Count == 2 ? new EdgeShape(line[0], line[1]) : new ChainShape(line, false));
+    }
+
+    /// <summary>Whether some point of the line, in its own units, stands farther than the simulation's slop from the first.</summary>
+    static bool HasLength(Vector2[] line)
+    {
+        for (var i = 1; i < line.Length; i++)
+            if (Vector2.DistanceSquared(line[i], line[0]) > Settings.LinearSlop * Settings.LinearSlop) return true;
+        return false;
     }
 }

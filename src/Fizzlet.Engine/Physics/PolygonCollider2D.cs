@@ -25,12 +25,14 @@ public sealed class PolygonCollider2D : Collider2D
 
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
     {
+        // Scaled flat (growing from nothing): left out silently, it comes back with its scale.
+        if (frame.AreaScale == 0) return;
         var outline = new Vertices(points.Length);
         foreach (var p in points) outline.Add(frame.Point(p + Offset).ToAether());
         outline.ForceCounterClockWise();
         if (outline.Count <= Settings.MaxPolygonVertices && outline.IsConvex())
         {
-            AddPolygon(shapes, outline);
+            AddPolygon(shapes, outline, frame);
             return;
         }
         if (!outline.IsSimple())
@@ -39,6 +41,6 @@ public sealed class PolygonCollider2D : Collider2D
             return;
         }
         foreach (var part in Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit))
-            AddPolygon(shapes, part);
+            AddPolygon(shapes, part, frame);
     }
 }

@@ -40,6 +40,9 @@ internal readonly struct ShapeFrame
     /// <summary>How much a radius grows: by the larger of the two axis scales.</summary>
     public float RadiusScale => MathF.Max(axisX.Length(), axisY.Length());
 
+    /// <summary>How much an area grows: zero for a chain that scales an axis to nothing.</summary>
+    public float AreaScale => MathF.Abs(axisX.X * axisY.Y - axisX.Y * axisY.X);
+
     /// <summary>True when the chain mirrors the shape, which flips the winding of outlines.</summary>
     public bool Mirrored => axisX.X * axisY.Y - axisX.Y * axisY.X < 0;
 }

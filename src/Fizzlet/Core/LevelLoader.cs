@@ -8,8 +8,9 @@ namespace Fizzlet.Core;
 /// <summary>
 /// Every change of scene goes through here. The scene catalogue by build index: 0 menu, 1 map, 2 to 126
 /// levels (relative index = build index - 2), 127 to 129 comics, 130 to 133 tutorial levels. The loader picks
-/// the scene actually loaded (the intro comics before the first level, the ending comics after the last),
-/// remembers the mode a level is played in, and hands the load to the curtain, the director or the engine.
+/// the scene actually loaded (the intro comics before the first level until they were seen, the ending comics
+/// after the last), remembers the mode a level is played in, and hands the load to the curtain, the director or
+/// the engine.
 /// A scene that is not shipped is never requested: the player goes to the map instead.
 /// </summary>
 public static class LevelLoader
@@ -22,6 +23,8 @@ public static class LevelLoader
     /// <summary>Levels on the map (relative indexes 0 to 124).</summary>
     public const int LevelCount = LastLevelBuildIndex - FirstLevelIndex + 1;
     public const int IntroComicsIndex = 127;
+    /// <summary>The intro's number among the comics, as the profile notes it watched.</summary>
+    const int IntroComicsNumber = 1;
     public const int RocketComicsIndex = 128;
     public const int EndingComicsIndex = 129;
     public const int FirstTutorialIndex = 130;
@@ -212,13 +215,19 @@ public static class LevelLoader
         return IsShipped(index) ? index : -1;
     }
 
-    /// <summary>The intro comics always precede the first level; the map after the last level is the ending comics.</summary>
+    /// <summary>
+    /// The intro comics precede the first level until the player has seen (or skipped) them once; the map after
+    /// the last level is the ending comics.
+    /// </summary>
     static int Remap(int index, int active)
     {
-        if (index == FirstLevelIndex) return active is IntroComicsIndex or FirstLevelIndex ? FirstLevelIndex : IntroComicsIndex;
+        if (index == FirstLevelIndex)
+            return active is IntroComicsIndex or FirstLevelIndex || IntroSeen ? FirstLevelIndex : IntroComicsIndex;
         if (index == MapIndex && active == LastLevelBuildIndex) return EndingComicsIndex;
         return index;
     }
+
+    static bool IntroSeen => DataBase.instance?.isComicsWatched(IntroComicsNumber) ?? false;
 
     static bool IsShipped(int buildIndex) => EngineContext.Current.Scenes.Exists(buildIndex);
 

@@ -166,4 +166,53 @@ public sealed class ColliderTests : PhysicsScene
         Assert.Null(wall.SharedMaterial);
         Assert.Contains(Warnings, e => e.Contains("Rubber"));
     }
+
+    static Collider2D Shaped(GameObject go, string shape) => shape switch
+    {
+        "circle" => go.AddComponent<CircleCollider2D>(),
+        "box" => go.AddComponent<BoxCollider2D>(),
+        "capsule" => go.AddComponent<CapsuleCollider2D>(),
+        "polygon" => LPolygon(go),
+        _ => go.AddComponent<EdgeCollider2D>(),
+    };
+
+    // A map button pops up from nothing: every frame of that rebuilds its collider, and none is worth a warning.
+    [Theory]
+    [InlineData("circle")]
+    [InlineData("box")]
+    [InlineData("capsule")]
+    [InlineData("polygon")]
+    [InlineData("edge")]
+    public void AColliderGrowingFromScaleZeroIsLeftOutSilentlyUntilItHasASize(string shape)
+    {
+        var go = At(shape, 0, 0);
+        go.Transform.LocalScale = Vector3.Zero;
+        var collider = Shaped(go, shape);
+        var inside = new Vector2(0.1f, 0.1f);
+        Host.Frame();
+        Assert.False(collider.OverlapPoint(inside));
+
+        foreach (var scale in (float[])[1e-4f, 0.01f, 0.5f, 1f])
+        {
+            go.Transform.LocalScale = new Vector3(scale, scale, 1);
+            Host.Frame();
+        }
+        go.Transform.LocalScale = new Vector3(1, 0, 1);
+        Host.Frame();
+        go.Transform.LocalScale = Vector3.One;
+        Host.Frame();
+
+        Assert.Equal(shape != "edge", collider.OverlapPoint(inside));
+        Assert.Empty(Warnings);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void AShapeWithNoSizeInItsOwnUnitsIsStillReported()
+    {
+        At("flat", 0, 0).AddComponent<PolygonCollider2D>().Points = [new(0, 0), new(1, 0), new(2, 0)];
+        At("dot", 3, 0).AddComponent<EdgeCollider2D>().Points = [new(1, 1), new(1, 1)];
+        Host.Frame();
+        Assert.Equal(2, Warnings.Count(w => w.Contains("left out of the simulation")));
+    }
 }

@@ -17,6 +17,11 @@ public sealed class LevelLoaderTests : IDisposable
     static readonly Dictionary<string, Action> Operations = new()
     {
         ["loadFirstLevel"] = LevelLoader.loadFirstLevel,
+        ["loadFirstLevel, intro seen"] = () =>
+        {
+            DataBase.instance!.saveComicsWatched(1);
+            LevelLoader.loadFirstLevel();
+        },
         ["loadMap"] = LevelLoader.loadMap,
         ["reload"] = () => LevelLoader.reload(false),
         ["LoadNextLevel"] = LevelLoader.LoadNextLevel,
@@ -29,6 +34,7 @@ public sealed class LevelLoaderTests : IDisposable
     [InlineData(1, "loadFirstLevel", -1, 127)] // the intro comics come before the first level
     [InlineData(127, "loadFirstLevel", -1, 2)] // and lead on to it
     [InlineData(1, "loadFirstLevel", 127, 2)] // without the intro comics the level itself
+    [InlineData(1, "loadFirstLevel, intro seen", -1, 2)] // and once watched or skipped, never again
     [InlineData(2, "reload", -1, 2)]
     [InlineData(5, "loadMap", -1, 1)]
     [InlineData(126, "loadMap", -1, 129)] // the ending comics after the last level

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.UI;
+using Fizzlet.UI;
 using Fizzlet.UI.Popups;
 using Fizzlet.UI.Widgets;
 
@@ -38,6 +39,37 @@ public sealed class PrizePopupTests : IDisposable
         Assert.False(FlyingIcon.canUpdate);
         scene.Host.RunFrames(5);
         Assert.Equal(expected, scene.Profile.CoinCount);
+    }
+
+    // Escape answers a gift as its one button does: the gift is collected and the coin label rolls to the balance.
+    [Theory]
+    [InlineData("Prize")]
+    [InlineData("PremMoney")]
+    [InlineData("PremiumBonus")]
+    public void EscapeCollectsAGiftAndTheCoinLabelCatchesUpWithTheBalance(string gift)
+    {
+        new GameObject("Keys").AddComponent<DesktopKeys>();
+        var label = new GameObject("Coin label", scene.Canvas.Transform);
+        var shown = label.AddComponent<Text>();
+        label.AddComponent<CoinCount>();
+        scene.Profile.CoinCount = 100;
+        _ = gift switch
+        {
+            "Prize" => Popup.CreatePrizePopup(new ProductInfo { type = ProductType.Coin, count = 300 }, false),
+            "PremMoney" => Popup.CreatePremMoneyPopup(),
+            _ => (Popup?)Popup.CreatePremiumBonusPopup(),
+        };
+        scene.Run(1f);
+        Assert.True(Popup.isHasPopup);
+
+        scene.Host.Context.Input.SetKey(DesktopKeys.Escape, true);
+        scene.Host.Frame();
+        scene.Host.Context.Input.SetKey(DesktopKeys.Escape, false);
+        scene.Run(3f);
+
+        Assert.False(Popup.isHasPopup);
+        Assert.True(FlyingIcon.canUpdate);
+        Assert.Equal(scene.Profile.CoinCount.ToString(), shown.Content);
     }
 
     [Fact]
