@@ -11,7 +11,8 @@ namespace Fizzlet.Engine.Samples;
 public static class DemoPainters
 {
     public const string Bomb = "demo/bomb", Box = "demo/box", Flame = "demo/flame", Ball = "demo/ball",
-        Rope = "demo/rope", Stripes = "demo/stripes", Disc = "demo/disc", Panel = "demo/panel", Portal = "demo/portal";
+        Rope = "demo/rope", Stripes = "demo/stripes", Disc = "demo/disc", Panel = "demo/panel", Portal = "demo/portal",
+        Dimples = "demo/dimples";
 
     static readonly Color O = CartoonPalette.Outline;
 
@@ -26,6 +27,7 @@ public static class DemoPainters
         SpriteLibrary.Register(Disc, 256, 256, 256, PaintDisc);
         SpriteLibrary.Register(Panel, 320, 112, 100, PaintPanel);
         SpriteLibrary.Register(Portal, 96, 192, 96, PaintPortal);
+        SpriteLibrary.Register(Dimples, 64, 64, 64, PaintDimples, tiled: true);
     }
 
     static void PaintBomb(SpriteCanvas c)
@@ -131,5 +133,12 @@ public static class DemoPainters
         c.Ellipse(new Vector2(48, 96), 38, 84, new Color(0.55f, 0.3f, 0.85f));
         c.Ellipse(new Vector2(52, 96), 26, 70, new Color(0.22f, 0.08f, 0.4f));
         c.Ellipse(new Vector2(40, 70), 6, 18, CartoonPalette.Highlight.WithAlpha(0.4f));
+    }
+
+    /// <summary>Dark dots on clear ground, four a tile: a second texture that shows plainly over any picture.</summary>
+    static void PaintDimples(SpriteCanvas c)
+    {
+        foreach (var (x, y) in new[] { (16f, 16f), (48f, 16f), (16f, 48f), (48f, 48f) })
+            c.Circle(new Vector2(x, y), 6, O.WithAlpha(0.9f));
     }
 }

@@ -200,6 +200,8 @@ public static class GallerySceneBuilder
         o.AddComponent<MeshFilter>().Mesh = mesh;
         var r = o.AddComponent<MeshRenderer>();
         r.Material.MainTexture = DemoPainters.Stripes;
+        r.Material.NoiseTexture = DemoPainters.Dimples;
+        r.Material.SetTextureScale(Material.NoiseTextureProperty, new Vector2(2, 2));
         r.SortingLayerName = "Foreground";
         o.AddComponent<TextureScroll>().Speed = new Vector2(0.25f, 0);
     }

@@ -14,6 +14,22 @@ public sealed class LiquidDrop : Renderer
     public float Radius { get; set; } = 0.1f;
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// A tiled sprite laid over the liquid (<see cref="Material.NoiseTexture"/>); the drawing drop's decides for
+    /// its whole pass. Drops naming the same one share a material.
+    /// </summary>
+    public string? NoiseTexture
+    {
+        get => DrawMaterial.NoiseTexture;
+        set
+        {
+            if (string.IsNullOrEmpty(value)) return;
+            var shared = RenderSystem.Of(EngineContext.Current).SharedMaterial("Liquid " + value);
+            shared.NoiseTexture = value;
+            SharedMaterial = shared;
+        }
+    }
+
     float WorldRadius => Radius * MathF.Abs(Transform.LossyScale.X);
 
     public override Rect Bounds
@@ -26,6 +42,11 @@ public sealed class LiquidDrop : Renderer
         }
     }
 
+    internal override void PrepareTextures(SpriteTextureCache cache)
+    {
+        if (NoiseTexture is { } noise) cache.Ensure(SpriteLibrary.Get(noise));
+    }
+
     internal override void Draw(DrawContext dc)
     {
         var render = RenderSystem.Of(EngineContext.Current);
@@ -34,6 +55,7 @@ public sealed class LiquidDrop : Renderer
         foreach (var r in render.LiquidDrops)
             if (r.IsVisible && r.SortingLayerName == SortingLayerName && r.SortingOrder == SortingOrder && r.WorldRadius > 0)
                 pass.Blobs.Add(new LiquidBlob(r.Transform.Position.XY(), r.WorldRadius, r.Color * r.DrawMaterial.Color));
-        pass.Draw(dc);
+        SpriteTexture? noise = NoiseTexture is { } name && SpriteLibrary.Get(name) is { } sprite && dc.TryTexture(sprite, out SpriteTexture texture) ? texture : null;
+        pass.Draw(dc, 1f, noise);
     }
 }

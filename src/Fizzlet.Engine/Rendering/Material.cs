@@ -9,6 +9,8 @@ namespace Fizzlet.Engine.Rendering;
 /// <see cref="Renderer.Material"/> makes it its own copy on first use.
 /// The window's sprite shader reads <see cref="EffectAmount"/>: the picture is blended toward
 /// <see cref="EffectColor"/> by that much (a hit flash, a glow); more parameters can join it later.
+/// A second texture, <see cref="NoiseTexture"/>, is laid over what the main one drew (meshes, liquid), with
+/// its own scale and offset under <see cref="NoiseTextureProperty"/>.
 /// </summary>
 public sealed class Material
 {
@@ -16,6 +18,7 @@ public sealed class Material
     public const string ColorProperty = "_Color";
     public const string EffectAmount = "_EffectAmount";
     public const string EffectColor = "_EffectColor";
+    public const string NoiseTextureProperty = "_NoiseTex";
 
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
@@ -28,6 +31,7 @@ public sealed class Material
         Name = source.Name;
         Color = source.Color;
         MainTexture = source.MainTexture;
+        NoiseTexture = source.NoiseTexture;
         Additive = source.Additive;
         MainTextureScale = source.MainTextureScale;
         MainTextureOffset = source.MainTextureOffset;
@@ -44,6 +48,8 @@ public sealed class Material
     public string? MainTexture { get; set; }
     /// <summary>0 covers what is behind, 1 adds light to it (flames, sparks, glows).</summary>
     public float Additive { get; set; }
+    /// <summary>A tiled sprite drawn over the main picture, in its own colours and alpha (none when null).</summary>
+    public string? NoiseTexture { get; set; }
     public Vector2 MainTextureScale { get; set; } = Vector2.One;
     public Vector2 MainTextureOffset { get; set; }
 
@@ -57,7 +63,7 @@ public sealed class Material
     }
 
     public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || textureTransforms.ContainsKey(name) || name is ColorProperty or MainTextureProperty;
+    public bool HasProperty(string name) => floats.ContainsKey(name) || colors.ContainsKey(name) || textureTransforms.ContainsKey(name) || name is ColorProperty or MainTextureProperty or NoiseTextureProperty;
 
     public void SetColor(string name, Color value)
     {

@@ -94,6 +94,7 @@ public static class SpriteNames
     public const string ValveWheel = "valve-wheel";
     public const string TurbineHousing = "turbine-housing";
     public const string TurbineRotor = "turbine-rotor";
+    public const string LiquidDimples = "liquid-dimples";
 
     // The Mine's rooms
     public const string MineFloor = "mine-floor";

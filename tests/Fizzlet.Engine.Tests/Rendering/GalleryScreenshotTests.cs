@@ -61,6 +61,7 @@ public sealed class GalleryScreenshotTests
             RadialArc(image, BoxOf(objects.GetProperty(GallerySceneBuilder.RadialFillName)));
             RussianGlyphs(image, objects.GetProperty(GallerySceneBuilder.RussianTextName));
             FireParticles(image, BoxOf(objects.GetProperty(GallerySceneBuilder.FireName)), BoxOf(objects.GetProperty("Flame")));
+            NoiseOverWater(image, BoxOf(objects.GetProperty("Water")));
         }
         finally { Raylib.UnloadImage(image); }
     }
@@ -132,5 +133,19 @@ public sealed class GalleryScreenshotTests
         for (var x = fire.X; x < fire.X + fire.W; x += 2)
             if (IsFire(Pixel(image, x, y))) count++;
         Assert.True(count > 60, $"only {count} fire-coloured samples above the flame");
+    }
+
+    static void NoiseOverWater(Image image, Box water)
+    {
+        // The stripes are light blue all over: a few dark samples come from what lies in front, a tenth from the dots of the mesh's second texture.
+        int dark = 0, samples = 0;
+        for (var y = water.Y + water.H * 0.45f; y < water.Y + water.H * 0.9f; y += 2)
+        for (var x = water.X + 4; x < water.X + water.W - 4; x += 2)
+        {
+            var p = Pixel(image, x, y);
+            samples++;
+            if (p.R + p.G + p.B < 0.6f) dark++;
+        }
+        Assert.True(dark > samples / 20, $"only {dark} of {samples} samples in the water are dark: its noise texture was not drawn");
     }
 }

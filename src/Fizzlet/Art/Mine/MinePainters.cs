@@ -8,7 +8,9 @@ namespace Fizzlet.Art.Mine;
 /// <summary>
 /// The Mine's plumbing in glass and brass: the glass tube (a repeating texture with a brass band per tile and a
 /// gleam along it, clear enough to show the liquid inside), the brass collar at a tube's mouth, the valve's
-/// body and its red hand wheel, and the turbine's housing with a glass window over its bladed rotor.
+/// body and its red hand wheel, the turbine's housing with a glass window over its bladed rotor, and the faint
+/// dimples laid over every body of liquid (a repeating texture, painted plain enough to see on its own: the
+/// liquid lays it on at under half strength).
 /// </summary>
 public static class MinePainters
 {
@@ -23,6 +25,7 @@ public static class MinePainters
         f.Add(SpriteNames.ValveWheel, 110, 110, PaintValveWheel);
         f.Add(SpriteNames.TurbineHousing, 150, 150, PaintHousing);
         f.Add(SpriteNames.TurbineRotor, 110, 110, PaintRotor);
+        f.Add(SpriteNames.LiquidDimples, 128, 128, PaintDimples, tiled: true);
         return f;
     }
 
@@ -111,5 +114,24 @@ public static class MinePainters
         }
         c.Body(Shape.Circle(centre, 14), GamePalette.SteelDark, Metal);
         c.Gloss(centre - new Vector2(4), 4, 0.8f);
+    }
+
+    static void PaintDimples(SpriteCanvas c)
+    {
+        const float size = 128;
+        var random = new GameRandom(41);
+        foreach (var p in Backgrounds.Scenery.Scatter(40, 20, 0, 0, size, size))
+        {
+            var r = 6 + random.Value * 7;
+            // Each dimple drawn again across the edges it crosses, so the tile repeats without a seam.
+            foreach (var dx in new[] { -size, 0, size })
+                foreach (var dy in new[] { -size, 0, size })
+                {
+                    var at = p + new Vector2(dx, dy);
+                    if (at.X < -r * 2 || at.Y < -r * 2 || at.X > size + r * 2 || at.Y > size + r * 2) continue;
+                    c.Fill(Shape.Ellipse(at, r, r * 0.8f), GamePalette.Ink.WithAlpha(0.14f));
+                    c.Fill(Shape.Ellipse(at + new Vector2(r * 0.35f, r * 0.3f), r * 0.6f, r * 0.4f), Color.White.WithAlpha(0.4f));
+                }
+        }
     }
 }

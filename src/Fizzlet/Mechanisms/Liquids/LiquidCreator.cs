@@ -29,7 +29,8 @@ public sealed class LiquidCreator : Behaviour
             return;
         }
         var circle = liquidPart.GetComponent<CircleCollider2D>();
-        var d = 2 * (circle?.Radius ?? 0.1f) * MathF.Abs(liquidPart.Transform.LocalScale.X);
+        // The area is measured in the world, so the spacing is too: a scaled tank holds pieces of its own scale, side by side.
+        var d = 2 * (circle?.Radius ?? 0.1f) * MathF.Abs(liquidPart.Transform.LossyScale.X);
         if (d <= 0) return;
         var (min, size) = Extent(area);
         var columns = (int)MathF.Ceiling(size.X / d);

@@ -8,7 +8,8 @@ namespace Fizzlet.Mechanisms.Liquids;
 /// <summary>
 /// Makes heaps of round pieces behave as liquid: a piece with free room beside it is sent there when pieces
 /// press on it from above, or when the room beside it is a step down. So a column tips over into the gap a pump
-/// drained, and a surface settles level to within one piece, where round bodies alone would stand in stacks.
+/// drained, and a surface settles level to within a piece or two, where round bodies alone would stand in
+/// stacks. A row on the surface does not spread thinner: a puddle's pieces keep touching, so they still mix.
 /// Every piece asks in its own fixed step; the pieces' places are indexed once per step in a grid, and the
 /// physics is asked only about the spots no piece fills (walls, floors). Nothing here draws on randomness, so
 /// the same start gives the same run.
@@ -65,8 +66,7 @@ public sealed class LiquidFlow
             var step = !Occupied(p + new Vector2(side * d, -d), probe, self);
             if (!loaded && !step) continue;
             // A step down pulls harder than mere pressure; a piece leaning off its support goes the way it leans.
-            var pull = (step ? 2f : 1f) + 0.1f * side * Lean(p, below, self);
-            score += side * pull;
+            score += side * ((step ? 2f : 1f) + 0.1f * side * Lean(p, below, self));
         }
         if (score == 0) return;
         var dir = MathF.Sign(score);

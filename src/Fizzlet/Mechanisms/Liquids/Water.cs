@@ -11,7 +11,9 @@ namespace Fizzlet.Mechanisms.Liquids;
 /// A stream from a tap or a pipe mouth: the particle emitter on its object pours drops that put out flames
 /// and fuses, stop flying rockets and push light bodies. The emitter changes the game, so it draws on the
 /// game's random stream and moves in the fixed steps. Valves, taps and changers open it by scaling the rate.
-/// Player 0 of its sound pours while drops are in the air; player 1 says what they are hitting.
+/// Player 0 of its sound pours while drops are in the air; player 1 says what they are hitting. Where drops
+/// strike, an optional <see cref="spray"/> emitter throws a few fine droplets: looks only, on the visual
+/// random stream, so it changes nothing in play.
 /// </summary>
 public sealed class Water : Behaviour
 {
@@ -19,6 +21,8 @@ public sealed class Water : Behaviour
     const int LoudAtParticles = 10;
     const float PushFactor = 2f;
     const float DebugReach = 5f;
+    /// <summary>Spray droplets thrown per physics step at most, however many drops strike.</summary>
+    const int SprayPerStep = 3;
     public const string PourClip = "waterNoCollision";
     public const string IntoWaterClip = "waterStream";
     public const string OnThingsClip = "waterTap";
@@ -31,6 +35,8 @@ public sealed class Water : Behaviour
     public bool canFill = true;
     /// <summary>Log "TOUCH" for drops near a flame instead of putting it out.</summary>
     public bool debugMe;
+    /// <summary>Fine droplets where the stream strikes (world space, not the game's emitter); none when not set.</summary>
+    public ParticleSystem? spray;
 
     float subScale = 1f, defEmit, defSpeed, time = float.NegativeInfinity, defVolume;
     ParticleSystem? emitter;
@@ -39,6 +45,7 @@ public sealed class Water : Behaviour
     readonly List<ParticleCollisionEvent> collisionEvents = new(16);
     AudioSource? pour, hits;
     string? curClipName;
+    int sprayedThisStep;
 
     public ParticleSystem? Emitter => emitter;
     public float EmissionRate => emitter?.RateOverTime ?? 0;
@@ -97,6 +104,7 @@ public sealed class Water : Behaviour
 
     protected override void FixedUpdate()
     {
+        sprayedThisStep = 0;
         if (emitter == null) return;
         if (Interface.instance?.isLevelFinished == true)
         {
@@ -138,6 +146,7 @@ public sealed class Water : Behaviour
         if (emitter == null || other.IsDestroyed) return;
         time = Time.GameTime;
         var events = emitter.GetCollisionEvents(other, collisionEvents);
+        Spray();
         if (other.CompareTag(Tags.Fireworks)) other.GetComponent<Bomb>()?.stopFly();
         if (other.CompareTag(Tags.Water))
         {
@@ -165,6 +174,16 @@ public sealed class Water : Behaviour
         if (body == null || body.BodyType != RigidbodyType2D.Dynamic) return;
         foreach (var e in collisionEvents)
             body.AddForceAtPosition(e.Velocity * dropletMass * PushFactor, e.Intersection, ForceMode2D.Impulse);
+    }
+
+    void Spray()
+    {
+        if (spray == null || collisionEvents.Count == 0 || sprayedThisStep >= SprayPerStep) return;
+        var at = collisionEvents[^1].Intersection;
+        spray.Transform.Position = new System.Numerics.Vector3(at, spray.Transform.Position.Z);
+        var n = Math.Min(SprayPerStep - sprayedThisStep, collisionEvents.Count);
+        spray.Emit(n);
+        sprayedThisStep += n;
     }
 
     void Loop(string clip)

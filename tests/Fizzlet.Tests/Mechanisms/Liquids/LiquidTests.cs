@@ -89,6 +89,42 @@ public sealed class LiquidTests : IDisposable
     }
 
     [Fact]
+    public void AStreamStopsARocketFlyingAcrossItAndTheRocketNeverExplodes()
+    {
+        LevelObjects.Place("Objects/Liquids/Tap", 0, 4f);
+        bench.RunGameSeconds(1.5f);
+        // Lying on its side, the rocket flies along +x into the stream.
+        var rocket = LevelObjects.Place<Bomb>("Objects/FlyingBomb", -3f, 1f, -90f);
+        rocket.flyingSpeed = 4f;
+        rocket.flyingDuration = 3f;
+        rocket.fly();
+        var body = rocket.GetComponent<Rigidbody2D>()!;
+        bench.RunUntil(() => rocket.IsDestroyed || !rocket.isInFly, 3f);
+        Assert.False(rocket.HasExploded);
+        Assert.InRange(body.Position.X, -1f, 1f);
+        // What is left is an inert body: the bomb in it is gone, so it can never go off.
+        bench.RunGameSeconds(1f);
+        Assert.False(body.IsDestroyed);
+        Assert.Null(body.GetComponent<Bomb>());
+    }
+
+    [Theory]
+    [InlineData(LiquidType.Toxic, 10, true)]
+    [InlineData(LiquidType.Toxic, 6, false)]
+    [InlineData(LiquidType.Yellow, 10, false)]
+    public void ToxicLiquidEatsWoodAPieceATouchAndPuffsAway(LiquidType type, int pieces, bool eaten)
+    {
+        var plank = LevelObjects.Place<Wooden>("Objects/WoodPlank", 0, 0);
+        plank.GameObject.Tag = Tags.Wooden;
+        var drops = Enumerable.Range(0, pieces).Select(i => Piece(type, -0.9f + (i % 10) * 0.2f, 0.3f + (i / 10) * 0.2f)).ToList();
+        bench.RunGameSeconds(2f);
+        Assert.Equal(eaten, plank.IsDestroyed);
+        if (type != LiquidType.Toxic) return;
+        Assert.All(drops, d => Assert.True(d.IsDestroyed));
+        if (!eaten) Assert.Equal(10 - pieces, plank.CurHealth);
+    }
+
+    [Fact]
     public void AColumnPouredAgainstATanksWallSpreadsLevelAndLandsTheSameEachRun()
     {
         var settled = ColumnAfter(4f);

@@ -184,6 +184,46 @@ public sealed class TubeTests : IDisposable
         return valve;
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void AValveHalfOpenHalvesBothStreamsAndSplitsCountedDropsWithoutLosingOne(int drops)
+    {
+        var closedSide = LevelObjects.Place<Water>("Objects/Liquids/Tap", -2f, 5f);
+        var openSide = LevelObjects.Place<Water>("Objects/Liquids/Tap", 2f, 5f);
+        var full = openSide.EmissionRate;
+        var valve = Valve("Valve", open: false, openSide);
+        valve.input = [closedSide];
+        valve.dur = 100f;
+        bench.Host.RunFrames(2);
+        valve.tap();
+        bench.RunUntil(() => valve.StreamScale >= 0.5f, 60f);
+        Assert.Equal(full / 2, closedSide.EmissionRate, full * 0.01f);
+        Assert.Equal(full / 2, openSide.EmissionRate, full * 0.01f);
+
+        var (closedBefore, openBefore) = (closedSide.Emitter!.ParticleCount, openSide.Emitter!.ParticleCount);
+        valve.emitCount(drops);
+        var (a, b) = (closedSide.Emitter!.ParticleCount - closedBefore, openSide.Emitter!.ParticleCount - openBefore);
+        Assert.Equal(drops, a + b);
+        Assert.InRange(Math.Abs(a - b), 0, 1);
+    }
+
+    [Fact]
+    public void AStreamStrikingAnUnpoweredTurbineSpinsItAndItLightsALampUntilTheStreamStops()
+    {
+        var lamp = new GameObject("Lamp").AddComponent<ElectricityConsumer>();
+        var tube = LevelObjects.Place("Objects/Tubes/Turbine", 0, 0);
+        var turbine = tube.GetComponentInChildren<Turbine>()!;
+        turbine.relativePoints = [lamp];
+        var tap = LevelObjects.Place<Water>("Objects/Liquids/Tap", 0, 2f);
+        bench.RunUntil(() => lamp.InputEl, 3f);
+        Assert.False(turbine.InputEl);
+
+        tap.setNewScale(0);
+        bench.RunUntil(() => !lamp.InputEl, 5f);
+    }
+
     [Fact]
     public void ACountedEmissionAndAStateCascadeReachEveryValveOnceThroughLoopingLinks()
     {
