@@ -188,10 +188,12 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
     /// <summary>
     /// The level is lost; the fail popup follows after two seconds. A permanent failure stays permanent: a
     /// later ordinary failure must not make a forbidden bomb's loss winnable again. Failures reported while
-    /// one is already on its way share its popup.
+    /// one is already on its way share its popup; an ordinary one after the finish is none.
     /// </summary>
     public void failedScreenDelay(bool permaFail)
     {
+        // A won attempt is past failing: only a permanent failure (a forbidden bomb) still counts against it.
+        if (isLevelFinished && !permaFail) return;
         this.permaFail |= permaFail;
         inFaild = true;
         Economy.PlayerEmoji.instance?.sad();
@@ -217,10 +219,18 @@ public sealed class Interface : Behaviour, IMixerControl, IPauseScreen
         else if (pendingFailScreen is not { IsDone: false }) pendingFailScreen = StartCoroutine(FailedScreenLater());
     }
 
-    /// <summary>The level is won, unless it failed for good or failed with no main fuse left burning.</summary>
+    /// <summary>
+    /// The level is won, unless it failed for good or failed with no main fuse left burning; a failure that a
+    /// burning main fuse held is dropped.
+    /// </summary>
     public void finishScreen(bool ignoreTutor = false)
     {
         if ((inFaild && !faildHold) || permaFail) return;
+        // A failure a burning main fuse held is turned into this finish. Left waiting, it would open its popup
+        // as soon as the fuse went with its bomb, always before the result screen.
+        StopCoroutine(pendingFailScreen);
+        pendingFailScreen = null;
+        inFaild = false;
         isLevelFinished = true;
         if (LevelLoader.InSeccondChallange) Economy.PlayerEmoji.instance?.happy();
         TimeGod.unFreezeTime();

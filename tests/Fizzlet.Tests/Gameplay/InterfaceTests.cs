@@ -46,6 +46,8 @@ public sealed class InterfaceTests : IDisposable
         bench.Host.RunSeconds(10);
         Assert.Equal(mainBombWins ? ["Level"] : ["Fail"], bench.Screens.Opened);
         Assert.Equal(mainBombWins, Controller.isLevelFinished);
+        // The wait that ends under the result screen is no failure: no sad face, no fail sound.
+        Assert.Equal(!mainBombWins, Controller.inFaild);
     }
 
     [Fact]
@@ -68,8 +70,12 @@ public sealed class InterfaceTests : IDisposable
         bench.RunGameSeconds(6.5f);
         Assert.Empty(bench.Screens.Opened);
         Controller.finishScreen();
-        bench.Host.RunSeconds(2.1f);
+        // The fuse goes with its bomb, before the result screen: the failure it held must not come back.
+        Controller.faildHold = false;
+        Controller.failedScreenDelay(false);
+        bench.Host.RunSeconds(5f);
         Assert.Equal(["Level"], bench.Screens.Opened);
+        Assert.False(Controller.inFaild);
     }
 
     [Fact]

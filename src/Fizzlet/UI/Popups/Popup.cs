@@ -65,6 +65,16 @@ public class Popup : Behaviour
     {
         Transform.LocalScale = Vector3.One;
         underoverlay?.GameObject.SetActive(LevelLoader.isMenu());
+        if (GrowingPanel() is { } panel) PressGuard.Cover(Transform, panel);
+    }
+
+    /// <summary>The popup's panel: the show animation on the popup or on one of its children, which grows it in.</summary>
+    AnimatedShow? GrowingPanel()
+    {
+        if (GetComponent<AnimatedShow>() is { } own) return own;
+        for (var i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).GameObject.GetComponent<AnimatedShow>() is { } panel) return panel;
+        return null;
     }
 
     protected override void OnEnable() => ShowOverlay(true);

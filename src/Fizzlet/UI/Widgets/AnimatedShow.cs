@@ -20,7 +20,22 @@ public sealed class AnimatedShow : Behaviour
     /// <summary>A show or hide runs; it stays set after a hide, so a hidden panel does not show again.</summary>
     [NotSerialized] public bool inShow;
 
-    protected override void Awake() => Transform.LocalScale = fromScale;
+    /// <summary>A show waits for its start or runs: the element is not at its full size yet.</summary>
+    public bool isShowing { get; private set; }
+
+    protected override void Awake()
+    {
+        Transform.LocalScale = fromScale;
+        isShowing = playOnStart;
+    }
+
+    // A show cut short (its popup hidden under another) ends at full size: the panel must not come back half-grown.
+    protected override void OnDisable()
+    {
+        if (!inShow || !isShowing) return;
+        Transform.LocalScale = toScale;
+        ShowEnded();
+    }
 
     protected override void Start()
     {
@@ -30,7 +45,7 @@ public sealed class AnimatedShow : Behaviour
     public void animatedShow()
     {
         if (inShow) return;
-        inShow = true;
+        inShow = isShowing = true;
         StartCoroutine(Show());
     }
 
@@ -52,7 +67,12 @@ public sealed class AnimatedShow : Behaviour
     {
         if (delayOnStart > 0) yield return new WaitForSecondsRealtime(delayOnStart);
         yield return Tween.Scale(Transform, fromScale, toScale, showDur, PopWithoutOvershoot);
-        inShow = false;
+        ShowEnded();
+    }
+
+    void ShowEnded()
+    {
+        inShow = isShowing = false;
         OnShowEnd.Invoke();
     }
 
