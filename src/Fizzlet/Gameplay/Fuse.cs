@@ -61,7 +61,8 @@ public sealed class Fuse : ChallengeObj
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.Fire) && !isOnFire) burn();
+        // A flame that water has put out keeps its tag while its rope is swept along: it lights nothing.
+        if (other.CompareTag(Tags.Fire) && !isOnFire && other.GetComponent<Fire>() is not { isBurn: false }) burn();
     }
 
     /// <summary>Lights the fuse. A burning fuse is not lit again: that would count it twice.</summary>

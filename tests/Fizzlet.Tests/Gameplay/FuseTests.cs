@@ -123,6 +123,23 @@ public sealed class FuseTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AFlameLightsAFuseOnlyWhileItBurns(bool visitorBurns, bool expectLit)
+    {
+        var (fuse, _) = MakeFuse(3, 1f, f =>
+        {
+            var box = f.GameObject.AddComponent<BoxCollider2D>();
+            (box.IsTrigger, box.Size) = (true, new Vector2(0.5f, 0.5f));
+        });
+        var visitor = MakeFlame("RopeFlame", new Vector2(5, 0), visitorBurns, dynamic: true);
+        bench.Host.RunFrames(3);
+        visitor.GetComponent<Rigidbody2D>()!.Position = Vector2.Zero;
+        bench.Host.RunFrames(5);
+        Assert.Equal(expectLit, fuse.IsOnFire);
+    }
+
+    [Theory]
     [InlineData(true, 2f, true)]
     [InlineData(false, 1f, false)]
     public void TheBoostDoublesABoostRelativeFlameAndItsReachForTheRestOfTheLevel(bool boostRelative, float factor, bool lightsTheTorch)
