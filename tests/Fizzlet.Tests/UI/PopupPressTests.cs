@@ -20,8 +20,8 @@ public sealed class PopupPressTests : IDisposable
         scene.Host.Frame();
     }
 
-    /// <summary>Far enough into the panel's show that its buttons stand nearly where they will stay.</summary>
-    const float GrowingSeconds = 0.2f;
+    /// <summary>Far enough into the panel's show that its buttons stand nearly where they will stay, short of its full size.</summary>
+    const float GrowingSeconds = 0.1f;
 
     static GameObject Continue(Popup pause) => pause.Transform.Find("Panel/ContinueButton")!.GameObject;
 

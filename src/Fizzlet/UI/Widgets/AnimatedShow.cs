@@ -20,19 +20,24 @@ public sealed class AnimatedShow : Behaviour
     /// <summary>A show or hide runs; it stays set after a hide, so a hidden panel does not show again.</summary>
     [NotSerialized] public bool inShow;
 
-    /// <summary>A show waits for its start or runs: the element is not at its full size yet.</summary>
-    public bool isShowing { get; private set; }
+    bool showing;
+
+    /// <summary>
+    /// A show waits for its start or runs and the element has not reached its full size yet (the pop stops at
+    /// full size a while before the show ends).
+    /// </summary>
+    public bool isShowing => showing && Transform.LocalScale != toScale;
 
     protected override void Awake()
     {
         Transform.LocalScale = fromScale;
-        isShowing = playOnStart;
+        showing = playOnStart;
     }
 
     // A show cut short (its popup hidden under another) ends at full size: the panel must not come back half-grown.
     protected override void OnDisable()
     {
-        if (!inShow || !isShowing) return;
+        if (!inShow || !showing) return;
         Transform.LocalScale = toScale;
         ShowEnded();
     }
@@ -45,7 +50,7 @@ public sealed class AnimatedShow : Behaviour
     public void animatedShow()
     {
         if (inShow) return;
-        inShow = isShowing = true;
+        inShow = showing = true;
         StartCoroutine(Show());
     }
 
@@ -72,7 +77,7 @@ public sealed class AnimatedShow : Behaviour
 
     void ShowEnded()
     {
-        inShow = isShowing = false;
+        inShow = showing = false;
         OnShowEnd.Invoke();
     }
 
