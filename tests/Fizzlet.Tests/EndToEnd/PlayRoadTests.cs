@@ -30,6 +30,9 @@ public sealed class PlayRoadTests : IDisposable
     // The desktop keys: Escape pauses and closes the pause popup, R restarts, Space boosts, Alt+Enter and F11
     // toggle full screen, Escape on the map goes to the menu and in the menu asks whether to quit.
     [InlineData("desktop-keys.play")]
+    // The Workshop's levels 34 to 40, each played a step out of order, leave the main bomb standing (level 36's pit
+    // loses the level at once); level 40 played in order is won.
+    [InlineData("workshop-levels-34-to-40.play")]
     public void TheScriptPlaysThrough(string script)
     {
         var (exit, output) = ShippedProgram.RunScript(script, dataDir);
