@@ -88,8 +88,9 @@ public sealed class LiquidFlow
     bool Occupied(Vector2 at, float probe, int self)
     {
         if (PieceAt(at, probe, self) >= 0) return true;
+        // A wall or floor beside a piece reaches a radius past the spot's centre; a point test allocates nothing.
         hits.Clear();
-        Physics2D.OverlapCircle(at, probe, hits);
+        Physics2D.OverlapPoint(at, hits);
         foreach (var c in hits)
             if (!c.IsTrigger && !c.CompareTag(Tags.Water)) return true;
         return false;
