@@ -1,12 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Fizzlet.Art;
 using Fizzlet.Cli;
 using Fizzlet.Core;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Hosting;
-using Fizzlet.Engine.Storage;
 using Fizzlet.Mechanisms.Liquids;
 
 namespace Fizzlet.Bench;
@@ -120,17 +118,7 @@ public sealed class LiquidsBenchmark : IBenchmark
 
     static void InWindow()
     {
-        Environment.SetEnvironmentVariable("FIZZLET_AUDIO", "off");
-        GameRegistry.Register();
-        var store = new MemorySettingsStore();
-        store.SetString(ProfileKeys.gdprVer, "all");
-        var context = new EngineContext(seed: 1) { Settings = store };
-        context.Scenes.Catalogue.LoadFrom(context.Resources);
-        GameArt.Install();
-        using var host = new WindowHost(new WindowOptions
-        {
-            Width = 1280, Height = 720, TargetFps = 0, FixedFrameSeconds = 1f / 60f, Title = Scene,
-        }, context);
+        using var host = FrameBenchmark.OpenGameWindow(1280, 720, Scene);
         var runner = new PlayScriptRunner(host, TextWriter.Null, TextWriter.Null, GameScriptCommands.Create());
         runner.LoadScene(Scene);
         CloseTheGoal(runner);
