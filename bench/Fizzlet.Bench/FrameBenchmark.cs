@@ -58,19 +58,7 @@ public sealed class FrameBenchmark : IBenchmark
         if (!WindowHost.DisplayAvailable) return XvfbRelaunch.Run(Name);
 
         Log.Verbose = false;
-        // The figures are about drawing; a missing sound card would only add a warning.
-        Environment.SetEnvironmentVariable("FIZZLET_AUDIO", "off");
-        GameRegistry.Register();
-        var store = new MemorySettingsStore();
-        // A returning player's start: the consent is given, so no popup covers the scene.
-        store.SetString(ProfileKeys.gdprVer, "all");
-        var context = new EngineContext(seed: 1) { Settings = store };
-        context.Scenes.Catalogue.LoadFrom(context.Resources);
-        GameArt.Install();
-        using var host = new WindowHost(new WindowOptions
-        {
-            Width = width, Height = height, TargetFps = 0, FixedFrameSeconds = 1f / 60f, Title = "frame",
-        }, context);
+        using var host = OpenGameWindow(width, height, "frame");
         var runner = new PlayScriptRunner(host, TextWriter.Null, TextWriter.Null);
 
         Console.WriteLine($"frames in a {width}x{height} window; medians of {DefaultFrames} uncapped frames after {WarmUpFrames} to warm up");
@@ -108,6 +96,23 @@ public sealed class FrameBenchmark : IBenchmark
         if (totals.TryGetValue(LevelLoader.MapIndex, out var map) && totals.TryGetValue(LevelLoader.FirstLevelIndex + 9, out var level10))
             Console.WriteLine($"map / level 10: {map / level10:0.00} (goal <= {MapToLevelGoal})");
         return 0;
+    }
+
+    /// <summary>The game in an uncapped window, as a returning player starts it (the consent given, so no popup covers the scene).</summary>
+    internal static WindowHost OpenGameWindow(int width, int height, string title)
+    {
+        // The figures are about drawing; a missing sound card would only add a warning.
+        Environment.SetEnvironmentVariable("FIZZLET_AUDIO", "off");
+        GameRegistry.Register();
+        var store = new MemorySettingsStore();
+        store.SetString(ProfileKeys.gdprVer, "all");
+        var context = new EngineContext(seed: 1) { Settings = store };
+        context.Scenes.Catalogue.LoadFrom(context.Resources);
+        GameArt.Install();
+        return new WindowHost(new WindowOptions
+        {
+            Width = width, Height = height, TargetFps = 0, FixedFrameSeconds = 1f / 60f, Title = title,
+        }, context);
     }
 
     static bool TryScene(string text, out int index)

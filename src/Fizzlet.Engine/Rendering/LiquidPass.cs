@@ -31,6 +31,10 @@ internal sealed class LiquidPass
 
     readonly LiquidField field = new();
     readonly List<LiquidBlob> blobs = new();
+    // Each grid point is shaded once a draw, though up to four cells and both passes use it.
+    Color[] shades = [];
+    int[] shadedIn = [];
+    int drawStamp;
 
     public List<LiquidBlob> Blobs => blobs;
 
@@ -41,6 +45,13 @@ internal sealed class LiquidPass
         field.Build(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(blobs), CellPixels / dc.PixelsPerUnit);
         blobs.Clear();
         if (field.Columns < 2) return;
+        var points = field.Columns * field.Rows;
+        if (shades.Length < points)
+        {
+            shades = new Color[points];
+            shadedIn = new int[points];
+        }
+        drawStamp++;
         dc.ApplyPlain();
         Cells(dc, opacity, null);
         if (noise is { } texture) Cells(dc, opacity, texture);
@@ -68,7 +79,7 @@ internal sealed class LiquidPass
                     var (x, y) = (i + (k == 1 || k == 2 ? 1 : 0), j + (k >= 2 ? 1 : 0));
                     var world = field.PointAt(x, y);
                     px[k] = dc.ToPixels(world);
-                    var shade = Shade(x, y, opacity);
+                    var shade = ShadeOnce(x, y, opacity);
                     if (noise is { } n)
                     {
                         shade = new Color(1, 1, 1, shade.A * NoiseStrength);
@@ -86,6 +97,14 @@ internal sealed class LiquidPass
             }
             Gfx.EndTriangles();
         }
+    }
+
+    Color ShadeOnce(int i, int j, float opacity)
+    {
+        var at = j * field.Columns + i;
+        if (shadedIn[at] == drawStamp) return shades[at];
+        shadedIn[at] = drawStamp;
+        return shades[at] = Shade(i, j, opacity);
     }
 
     static float SmoothStep(float from, float to, float x)

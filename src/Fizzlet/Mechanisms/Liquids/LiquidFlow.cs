@@ -7,9 +7,10 @@ namespace Fizzlet.Mechanisms.Liquids;
 
 /// <summary>
 /// Makes heaps of round pieces behave as liquid: a piece with free room beside it is sent there when pieces
-/// press on it from above, or when the room beside it is a step down. So a column tips over into the gap a pump
-/// drained, and a surface settles level to within a piece or two, where round bodies alone would stand in
-/// stacks. A row on the surface does not spread thinner: a puddle's pieces keep touching, so they still mix.
+/// press on it from above, or when the room beside it is a step down, and the edge of a terrace on the surface
+/// edges off onto the lower liquid beyond. So a column tips over into the gap a pump drained, and a surface
+/// settles level to within a piece, where round bodies alone would stand in stacks and slopes. A lone piece on
+/// the surface stays where it is, and a row on a floor does not spread apart: a puddle's pieces keep touching.
 /// Every piece asks in its own fixed step; the pieces' places are indexed once per step in a grid, and the
 /// physics is asked only about the spots no piece fills (walls, floors). Nothing here draws on randomness, so
 /// the same start gives the same run.
@@ -64,9 +65,14 @@ public sealed class LiquidFlow
         {
             if (side < 0 ? left : right) continue;
             var step = !Occupied(p + new Vector2(side * d, -d), probe, self);
-            if (!loaded && !step) continue;
-            // A step down pulls harder than mere pressure; a piece leaning off its support goes the way it leans.
-            score += side * ((step ? 2f : 1f) + 0.1f * side * Lean(p, below, self));
+            if (loaded || step)
+            {
+                // A step down pulls harder than mere pressure; a piece leaning off its support goes the way it leans.
+                score += side * ((step ? 2f : 1f) + 0.1f * side * Lean(p, below, self));
+            }
+            // The edge of a terrace (a piece beside it, the liquid beyond it lower): it edges off, so a heap made of
+            // terraces a piece high slumps level. A lone piece on the surface stays put, and so does a row on a floor.
+            else if ((side < 0 ? right : left) && LowerBeyond(p, side * d, radius, self)) score += side * 0.5f;
         }
         if (score == 0) return;
         var dir = MathF.Sign(score);
@@ -85,11 +91,31 @@ public sealed class LiquidFlow
         return self % 2 == 0 ? 1f : -1f;
     }
 
+    /// <summary>The liquid beside <paramref name="p"/> (<paramref name="dx"/> away) tops out at least three quarters of a piece lower.</summary>
+    bool LowerBeyond(Vector2 p, float dx, float radius, int self)
+    {
+        var x = p.X + dx;
+        var top = float.NegativeInfinity;
+        var (cx, cy) = Cell(new Vector2(x, p.Y - radius));
+        for (var i = cx - 1; i <= cx + 1; i++)
+            for (var j = cy - 2; j <= cy; j++)
+            {
+                if (!firstInCell.TryGetValue(Key(i, j), out var k)) continue;
+                for (; k >= 0; k = nextInCell[k])
+                {
+                    var q = places[k];
+                    if (k != self && q.Y < p.Y && MathF.Abs(q.X - x) <= 1.05f * radius) top = MathF.Max(top, q.Y);
+                }
+            }
+        return top > float.NegativeInfinity && p.Y - top > 1.5f * radius;
+    }
+
     bool Occupied(Vector2 at, float probe, int self)
     {
         if (PieceAt(at, probe, self) >= 0) return true;
+        // A wall or floor beside a piece reaches a radius past the spot's centre; a point test allocates nothing.
         hits.Clear();
-        Physics2D.OverlapCircle(at, probe, hits);
+        Physics2D.OverlapPoint(at, hits);
         foreach (var c in hits)
             if (!c.IsTrigger && !c.CompareTag(Tags.Water)) return true;
         return false;

@@ -15,11 +15,14 @@ public sealed class PackedLiquid
     public Transform liquid;
     public Rigidbody2D? liquidR;
     public float curDur;
+    /// <summary>The piece's own layer, given back when it is let out.</summary>
+    public readonly int layer;
 
     public PackedLiquid(Transform liquid)
     {
         this.liquid = liquid;
         liquidR = liquid.GameObject.GetComponent<Rigidbody2D>();
+        layer = liquid.GameObject.Layer;
     }
 
     /// <summary>The piece puffed, exploded or was cleared while packed.</summary>

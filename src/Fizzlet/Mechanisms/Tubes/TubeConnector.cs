@@ -84,7 +84,12 @@ public sealed class TubeConnector : Behaviour
         liquidQueue.Add(piece);
     }
 
-    /// <summary>Frees a piece (a dynamic body, a solid collider, moving at <paramref name="velocity"/>) or packs it (kinematic, a trigger, still).</summary>
+    /// <summary>
+    /// Frees a piece (a dynamic body, a solid collider on its own layer, moving at <paramref name="velocity"/>) or
+    /// packs it (kinematic, a trigger, still, on a layer that meets nothing). A tank's worth of pieces can wait
+    /// packed on one mouth, all overlapping: on their own layer each would be tested against all the others in
+    /// every step, for contacts that nothing here wants.
+    /// </summary>
     public static void changeLiquidState(PackedLiquid piece, bool free, Vector2 velocity)
     {
         if (piece.liquidR is { } body)
@@ -92,8 +97,13 @@ public sealed class TubeConnector : Behaviour
             body.BodyType = free ? RigidbodyType2D.Dynamic : RigidbodyType2D.Kinematic;
             body.Velocity = free ? velocity : Vector2.Zero;
         }
-        foreach (var c in piece.liquid.GameObject.GetComponents<Collider2D>()) c.IsTrigger = !free;
+        var go = piece.liquid.GameObject;
+        foreach (var c in go.GetComponents<Collider2D>()) c.IsTrigger = !free;
+        go.Layer = free || PackedLayer < 0 ? piece.layer : PackedLayer;
     }
+
+    static int PackedLayer => LayerNames.NameToLayer(PackedLayerName);
+    const string PackedLayerName = "Query Only";
 
     protected override void Update()
     {
