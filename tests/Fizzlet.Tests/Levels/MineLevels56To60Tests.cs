@@ -1,0 +1,33 @@
+using Fizzlet.Cli;
+using Fizzlet.Core;
+using Fizzlet.Engine.Hosting;
+using Fizzlet.Tests.Gameplay;
+
+namespace Fizzlet.Tests.Levels;
+
+/// <summary>The Mine's last levels fall only to their ideas: the obvious moves, and the idea's steps in the wrong order, do not win.</summary>
+public sealed class MineLevels56To60Tests : IDisposable
+{
+    const string AlongTheBoards = "draw -2.5 0.2 -1.5 0.12 -0.5 0.12 0.5 0.12 1.5 0.12";
+    const string AtTheMainBomb = "draw -2.2 0.9 -0.5 1.0 1.5 1.0 3.0 0.9";
+    const string Scribble = "draw -2.5 0.5 -1.5 1.5 -0.5 0.3 0.5 1.8 1.2 0.4 0.0 1.0";
+
+    readonly LevelBench bench = new();
+    readonly PlayScriptRunner runner;
+    readonly StringWriter errors = new();
+
+    public MineLevels56To60Tests() => runner = new PlayScriptRunner(bench.Host, TextWriter.Null, errors, GameScriptCommands.Create());
+
+    public void Dispose() => bench.Dispose();
+
+    [Theory]
+    [InlineData(57, AlongTheBoards)]
+    [InlineData(57, AtTheMainBomb)]
+    [InlineData(57, Scribble)]
+    public void AWrongMoveLeavesTheMainBombStanding(int build, string moves)
+    {
+        var script = $"set-key gdprVer string all\nload {build}\nwait 1\n{moves.Replace("; ", "\n", StringComparison.Ordinal)}\nwait 14\n";
+        Assert.True(runner.Run(script) == PlayScriptRunner.Passed, errors.ToString());
+        Assert.False(Interface.instance!.isLevelFinished, $"level {build - 1} was won by: {moves}");
+    }
+}
