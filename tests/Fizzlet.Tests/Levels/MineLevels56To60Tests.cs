@@ -27,6 +27,9 @@ public sealed class MineLevels56To60Tests : IDisposable
     [InlineData(58, AlongTheBoards)]
     [InlineData(58, AtTheMainBomb)]
     [InlineData(58, Scribble)]
+    [InlineData(59, AlongTheBoards)]
+    [InlineData(59, AtTheMainBomb)]
+    [InlineData(59, Scribble)]
     [InlineData(58, "tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.1 0.12 0.3 0.12")]
     public void AWrongMoveLeavesTheMainBombStanding(int build, string moves)
     {
