@@ -30,6 +30,10 @@ public sealed class MineLevels56To60Tests : IDisposable
     [InlineData(59, AlongTheBoards)]
     [InlineData(59, AtTheMainBomb)]
     [InlineData(59, Scribble)]
+    [InlineData(60, AlongTheBoards)]
+    [InlineData(60, AtTheMainBomb)]
+    [InlineData(60, Scribble)]
+    [InlineData(60, "tap-object Lever; wait 0.5; tap-object Valve; wait 3.5; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.2 0.12 0.45 0.12")]
     [InlineData(58, "tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.1 0.12 0.3 0.12")]
     public void AWrongMoveLeavesTheMainBombStanding(int build, string moves)
     {
