@@ -34,6 +34,12 @@ public sealed class MineLevels56To60Tests : IDisposable
     [InlineData(60, AtTheMainBomb)]
     [InlineData(60, Scribble)]
     [InlineData(60, "tap-object Lever; wait 0.5; tap-object Valve; wait 3.5; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.2 0.12 0.45 0.12")]
+    [InlineData(61, AlongTheBoards)]
+    [InlineData(61, AtTheMainBomb)]
+    [InlineData(61, Scribble)]
+    [InlineData(61, "tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.1 0.12 0.3 0.12; wait 1; tap-object Valve")]
+    [InlineData(61, "tap-object Lever; wait 3.5; tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.1 0.12 0.3 0.12")]
+    [InlineData(61, "tap-object Lever; wait 3.5; tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.5 0.12 1.5 0.12 2.8 0.15 3.5 0.3")]
     [InlineData(58, "tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.1 0.12 0.3 0.12")]
     public void AWrongMoveLeavesTheMainBombStanding(int build, string moves)
     {
