@@ -27,6 +27,7 @@ public sealed class MineLevels56To60Tests : IDisposable
     [InlineData(58, AlongTheBoards)]
     [InlineData(58, AtTheMainBomb)]
     [InlineData(58, Scribble)]
+    [InlineData(58, "tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.1 0.12 0.3 0.12")]
     [InlineData(59, AlongTheBoards)]
     [InlineData(59, AtTheMainBomb)]
     [InlineData(59, Scribble)]
@@ -40,7 +41,6 @@ public sealed class MineLevels56To60Tests : IDisposable
     [InlineData(61, "tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.1 0.12 0.3 0.12; wait 1; tap-object Valve")]
     [InlineData(61, "tap-object Lever; wait 3.5; tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.1 0.12 0.3 0.12")]
     [InlineData(61, "tap-object Lever; wait 3.5; tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.5 0.12 1.5 0.12 2.8 0.15 3.5 0.3")]
-    [InlineData(58, "tap-object Valve; wait 1.8; draw -2.6 0.3 -1.6 0.15 -0.6 0.12 0.1 0.12 0.3 0.12")]
     public void AWrongMoveLeavesTheMainBombStanding(int build, string moves)
     {
         var script = $"set-key gdprVer string all\nload {build}\nwait 1\n{moves.Replace("; ", "\n", StringComparison.Ordinal)}\nwait 14\n";
