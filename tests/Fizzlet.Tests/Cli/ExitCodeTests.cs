@@ -68,8 +68,8 @@ public sealed class ExitCodeTests : IDisposable
     [InlineData("", "--scene -1 --headless-frames 2", 2, "fizzlet: --scene: -1 is not from 0 to 133")]
     [InlineData("", "--scene NoSuchScene --headless-frames 2", 2, "fizzlet: --scene: there is no scene called 'NoSuchScene'")]
     [InlineData("", "--scene 134 --headless-frames 2", 2, "fizzlet: --scene: 134 is not from 0 to 133")]
-    [InlineData("", "--scene 60 --headless-frames 2", 2, "fizzlet: --scene: scene 60 is not in the game yet (the scenes that ship: 0-")]
-    [InlineData("", "--level 60 --headless-frames 2", 2, "fizzlet: --level 60: that level is not in the game yet")]
+    [InlineData("", "--scene 70 --headless-frames 2", 2, "fizzlet: --scene: scene 70 is not in the game yet (the scenes that ship: 0-")]
+    [InlineData("", "--level 70 --headless-frames 2", 2, "fizzlet: --level 70: that level is not in the game yet")]
     [InlineData("", "screenshot NoSuchScene {scratch}/a.png", 2, "fizzlet: screenshot: there is no scene called 'NoSuchScene'")]
     // A right command that cannot be done: 1, with one line naming the path and the cause.
     [InlineData("profile is a folder", "--headless-frames 2 --data-dir {data}", 1, "fizzlet: the profile {data}/profile.db is a folder, not a file")]
