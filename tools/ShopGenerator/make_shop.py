@@ -345,7 +345,9 @@ popup = {
     "components": [
         rect(stretch=True),
         {"type": "PopupShop", "screenOverlay": ref("overlay", "Image"), "text": ref("shopTitle", "LocalizedTextMeshProUI"),
-         "scrollField": ref("viewport", "ScrollRect"), "skinSetBtnRefer": ref("ClothesStarGlass")},
+         "scrollField": ref("viewport", "ScrollRect"), "skinSetBtnRefer": ref("ClothesStarGlass"),
+         # The back button calls back, not closeMe: Escape is told which button it presses.
+         "cancelButton": ref("close", "Button")},
         {"type": "AudioSource", "ClipName": "Whoosh", "Output": "Sound"},
     ],
     "children": [
@@ -354,7 +356,7 @@ popup = {
             node("Title", [rect((0, 385), (900, 110)), text(72, outline=5), key("shop_title")], oid="shopTitle"),
             node("Close", [rect((770, 392), (120, 124)), image("ui-button-round-red", raycast=True), {"type": "Button", "PressedScale": 1},
                            {"type": "MyButton", "OnClick": [{"target": "popup", "component": "PopupShop", "method": "back"}]}],
-                 [node("Glyph", [rect((0, 6), (80, 80)), image("glyph-close")])]),
+                 [node("Glyph", [rect((0, 6), (80, 80)), image("glyph-close")])], oid="close"),
             {"id": uid("viewport"), "name": "Viewport", "layer": UI,
              "components": [rect((0, VIEW_Y), VIEW), image("white", color="#3B2F6E1F", raycast=True), {"type": "RectMask2D"},
                             {"type": "ScrollRect", "Content": ref("content", "RectTransform"), "Horizontal": False, "Vertical": True}],

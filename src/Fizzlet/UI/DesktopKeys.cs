@@ -41,7 +41,8 @@ public sealed class DesktopKeys : Behaviour
     {
         if (Popup.CurPopup is { } top)
         {
-            CloseButtonOf(top)?.Click();
+            if (CloseButtonOf(top) is { } close) close.Click();
+            else top.Dismiss();
             return;
         }
         if (LevelLoader.isMenu()) Popup.CreateYesNoPopup(QuitQuestionKey, quit =>
@@ -54,17 +55,26 @@ public sealed class DesktopKeys : Behaviour
 
     /// <summary>
     /// The button that closes the popup: the one it names as its cancel, else the first shown button whose
-    /// click (or press animation) ends in the popup's closeMe. Null when it has none (the consent must be answered).
+    /// click (or press animation) ends in the popup's closeMe. Null when it has none (the consent must be answered)
+    /// or when its button has not popped in yet (the daily bonus's, while the worn look's gift is still to come).
     /// </summary>
     public static Button? CloseButtonOf(Popup popup)
     {
-        if (popup.cancelButton is { } named && Alive(named) && named.IsActiveAndEnabled) return named;
+        if (popup.cancelButton is { } named && Alive(named) && named.IsActiveAndEnabled) return Shown(named) ? named : null;
         foreach (var button in popup.GameObject.GetComponentsInChildren<Button>())
         {
-            if (!button.IsActiveAndEnabled || !button.Interactable) continue;
+            if (!button.IsActiveAndEnabled || !button.Interactable || !Shown(button)) continue;
             if (Closes(button.OnClick, popup) || (button.GetComponent<MyButton>() is { } press && Closes(press.OnClick, popup))) return button;
         }
         return null;
+    }
+
+    /// <summary>No element it lies in is held hidden at nothing by its show toggle.</summary>
+    static bool Shown(Button button)
+    {
+        for (var t = button.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<ShowHideScale>() is { isShowed: false }) return false;
+        return true;
     }
 
     static bool Closes(SceneEvent click, Popup popup) =>

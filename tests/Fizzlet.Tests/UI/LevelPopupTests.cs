@@ -1,5 +1,6 @@
 using Fizzlet.Core;
 using Fizzlet.Map;
+using Fizzlet.UI;
 using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.UI;
@@ -152,6 +153,9 @@ public sealed class LevelPopupTests : IDisposable
     [InlineData(9, nameof(LevelPopup.goToMenu), 10)]
     [InlineData(9, nameof(LevelPopup.reloadLevel), 9)]
     [InlineData(8, nameof(LevelPopup.goToMenu), LevelLoader.MapIndex)]
+    // Escape leaves as the map (or onward) button does.
+    [InlineData(9, DesktopKeys.Escape, 10)]
+    [InlineData(8, DesktopKeys.Escape, LevelLoader.MapIndex)]
     public void CoinsNotFlownYetArePaidOnceOnTheWayOut(int buildIndex, string exit, int nextScene)
     {
         scenes.Start(buildIndex);
@@ -160,7 +164,8 @@ public sealed class LevelPopupTests : IDisposable
         scenes.Run(0.5f);
         Assert.Equal(20, scenes.Profile.CoinCount);
 
-        typeof(LevelPopup).GetMethod(exit)!.Invoke(popup, null);
+        if (exit == DesktopKeys.Escape) scenes.PressEscape();
+        else typeof(LevelPopup).GetMethod(exit)!.Invoke(popup, null);
         scenes.Run(3f);
         Assert.Equal(nextScene, scenes.Active);
         Assert.Equal(20, scenes.Store.GetInt(ProfileKeys.CoinCount));

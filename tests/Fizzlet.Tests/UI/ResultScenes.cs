@@ -4,6 +4,7 @@ using Fizzlet.Engine.Hosting;
 using Fizzlet.Engine.Storage;
 using Fizzlet.Engine.UI;
 using Fizzlet.Services;
+using Fizzlet.UI;
 using Fizzlet.UI.Popups;
 using Fizzlet.UI.Widgets;
 
@@ -106,6 +107,15 @@ public sealed class ResultScenes : IDisposable
     public int ShownCoins => Indicators.instance!.GetComponentInChildren<CoinCount>(true)!.coinCount;
 
     public void Run(float seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>Escape pressed and let go, read by a desktop-keys object of the running scene.</summary>
+    public void PressEscape()
+    {
+        new GameObject("Keys").AddComponent<DesktopKeys>();
+        Host.Context.Input.SetKey(DesktopKeys.Escape, true);
+        Host.Frame();
+        Host.Context.Input.SetKey(DesktopKeys.Escape, false);
+    }
 
     /// <summary>Readies a short local video and hands back its provider.</summary>
     public LocalRewardedVideo ReadyVideo()

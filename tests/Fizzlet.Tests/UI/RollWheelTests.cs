@@ -2,6 +2,7 @@ using Fizzlet.Core;
 using Fizzlet.Economy;
 using Fizzlet.Engine.Core;
 using Fizzlet.Tests.Services;
+using Fizzlet.UI;
 using Fizzlet.UI.Popups;
 
 namespace Fizzlet.Tests.UI;
@@ -55,6 +56,64 @@ public sealed class RollWheelTests : IDisposable
         Assert.False(wheel.inSpin);
         Assert.True(wheel.inIdle);
     }
+
+    // A spin the player has earned is paid when the wheel is closed (Escape, as its close button) before it
+    // lands, or while its video still plays; and only once: a wheel opened again owes nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWheelClosedBeforeItsSpinLandsStillPaysThatSpinOnce(bool closedDuringTheVideo)
+    {
+        new GameObject("Keys").AddComponent<DesktopKeys>();
+        var wheel = OpenWheel();
+        scene.Run(1f);
+        var shown = wheel.sectors.Select(s => s!.info!).ToArray();
+        wheel.spinForAd();
+        if (!closedDuringTheVideo)
+        {
+            video.Finish(true);
+            scene.Run(RollWheel.SpinSeconds / 2);
+        }
+        PressEscape();
+        scene.Run(0.5f);
+        Assert.Empty(GameObject.FindObjectsOfType<RollWheel>());
+        if (closedDuringTheVideo) video.Finish(true);
+        scene.Host.Frame();
+
+        var prize = Assert.IsType<PopupPrize>(Popup.CurPopup);
+        var won = shown[wheel.sectorIndex];
+        Assert.Equal(won.type, prize.prizeType);
+        scene.Run(1f);
+        prize.collect();
+        scene.Run(2f);
+        Assert.False(Popup.isHasPopup);
+        var paid = Holdings();
+        Assert.Equal(Expected(won), paid);
+
+        OpenWheel();
+        scene.Run(RollWheel.SpinSeconds + RollWheel.PrizeDelaySeconds + 1f);
+        Assert.IsType<PopupRollWheel>(Popup.CurPopup);
+        Assert.Equal(paid, Holdings());
+    }
+
+    void PressEscape()
+    {
+        scene.Host.Context.Input.SetKey(DesktopKeys.Escape, true);
+        scene.Host.Frame();
+        scene.Host.Context.Input.SetKey(DesktopKeys.Escape, false);
+    }
+
+    /// <summary>Coins, bonuses of every kind together, and bomb looks owned.</summary>
+    (int coins, int bonuses, int looks) Holdings() => (scene.Profile.CoinCount,
+        Enum.GetValues<Fizzlet.Gameplay.BonusType>().Sum(scene.Profile.getBonusCount),
+        Enum.GetValues<SkinName>().Count(s => scene.Profile.getSkinAvailable(SkinCategory.Bombs, s)));
+
+    static (int coins, int bonuses, int looks) Expected(ProductInfo won) => won.type switch
+    {
+        ProductType.Coin => (won.count, 0, 0),
+        ProductType.Skin => (0, 0, 1),
+        _ => (0, won.count, 0),
+    };
 
     [Fact]
     public void AVideoNotWatchedThroughLeavesTheWheelIdleAndReadyForTheNext()

@@ -121,7 +121,10 @@ public sealed class LevelPopup : Popup
         else LayOutButtons((playBtn, 0f));
     }
 
-    /// <summary>Shows exactly these buttons, each at its x.</summary>
+    /// <summary>
+    /// Shows exactly these buttons, each at its x. On the result screen, which has no close button, Escape
+    /// presses the map (or onward) button, or the lone Next of a tutorial.
+    /// </summary>
     void LayOutButtons(params (GameObject? Button, float X)[] shown)
     {
         foreach (var button in new[] { playBtn, reloadBtn, homeBtn }) button?.SetActive(false);
@@ -131,6 +134,7 @@ public sealed class LevelPopup : Popup
             button.SetActive(true);
             if (button.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
         }
+        if (isComplete) cancelButton = (homeBtn is { ActiveSelf: true } ? homeBtn : playBtn)?.GetComponentInChildren<Button>();
     }
 
     static void Caption(GameObject? button, string key)

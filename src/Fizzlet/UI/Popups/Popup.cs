@@ -107,6 +107,9 @@ public class Popup : Behaviour
 
     public void runCallback(bool flag) => callback?.Invoke(flag);
 
+    /// <summary>Escape on a popup with no button for it: nothing, unless the popup goes by itself and can go now.</summary>
+    public virtual void Dismiss() { }
+
     /// <summary>The text that says a page could not be opened in a browser and where it is.</summary>
     public const string NoBrowserKey = "link_no_browser";
 

@@ -11,7 +11,7 @@ namespace Fizzlet.UI.Popups;
 
 /// <summary>
 /// The worn bomb look's gift of the day: the look and its bonus show for a few seconds, then one of that bonus
-/// goes into the profile and the popup closes. Paid once, when its time is up or when the game quits first.
+/// goes into the profile and the popup closes. Paid once: when its time is up, when Escape takes it, or when the game quits first.
 /// </summary>
 public sealed class PopupSkinDaily : Popup
 {
@@ -50,6 +50,9 @@ public sealed class PopupSkinDaily : Popup
     }
 
     protected override void OnApplicationQuit() => Pay();
+
+    /// <summary>Escape takes the gift without waiting out its show.</summary>
+    public override void Dismiss() => Pay();
 
     void Pay()
     {

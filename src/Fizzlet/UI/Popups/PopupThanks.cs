@@ -31,6 +31,13 @@ public sealed class PopupThanks : Popup
         StartCoroutine(Show());
     }
 
+    /// <summary>Escape lets the note go at once.</summary>
+    public override void Dismiss()
+    {
+        created = false;
+        closeMe();
+    }
+
     IEnumerator Show()
     {
         yield return Tween.Scale(Transform, Vector3.Zero, Vector3.One, ScaleSeconds, Easing.Linear);

@@ -11,7 +11,8 @@ namespace Fizzlet.UI.Popups;
 /// <summary>
 /// The prize wheel: eight sectors, the first offering a bomb look the player does not own yet. It turns gently
 /// while idle; a watched video spins it, easing out onto a sector drawn at random, and that sector's prize is paid
-/// through the prize popup. A spin, or a video being asked for, holds off the next.
+/// through the prize popup. A spin, or a video being asked for, holds off the next. A spin once earned is
+/// paid even when the wheel goes before it lands: its prize is settled the moment the popup closes.
 /// </summary>
 public sealed class RollWheel : Behaviour
 {
@@ -39,6 +40,9 @@ public sealed class RollWheel : Behaviour
     /// <summary>A video has been asked for and has not answered yet.</summary>
     [NotSerialized] public bool inRequest;
     [NotSerialized] public int sectorIndex = -1;
+
+    /// <summary>The prize of the spin under way, until the prize popup has it.</summary>
+    ProductInfo? owed;
 
     protected override void Start() => setSectors(null);
 
@@ -79,13 +83,17 @@ public sealed class RollWheel : Behaviour
         AnalyticManager.instance?.logAdWatched(AdType.ForRoll);
         VantroAnalManager.instance?.RewardedRollAdWatched();
         inRequest = true;
+        // The prizes as shown when the video was asked for: a wheel closed during the video still pays from them.
+        var shown = Array.ConvertAll(sectors, s => s?.info);
         var asked = AdController.instance.ShowRewardedVideo(earned =>
         {
             inRequest = false;
-            if (!earned || !Alive(this) || inSpin) return;
+            if (!earned || inSpin) return;
             // Every sector as likely as the others: the wheel shows eight equal slices, and pays as it shows.
-            sectorIndex = EngineContext.Current.Random.Range(0, Math.Max(1, sectors.Length));
-            StartCoroutine(Spin());
+            sectorIndex = EngineContext.Current.Random.Range(0, Math.Max(1, shown.Length));
+            owed = sectorIndex < shown.Length ? shown[sectorIndex]?.Copy() : null;
+            if (Alive(this)) StartCoroutine(Spin());
+            else Settle();
         }, AdPlacement.ROLL_WHEEL);
         if (!asked) inRequest = false;
     }
@@ -104,10 +112,18 @@ public sealed class RollWheel : Behaviour
         }
         Transform.LocalRotation = target;
         yield return new WaitForSecondsRealtime(PrizeDelaySeconds);
-        var prize = sectorIndex < sectors.Length ? sectors[sectorIndex]?.info : null;
-        if (prize != null) Popup.CreatePrizePopup(prize.Copy(), false);
+        var prize = owed;
+        Settle();
         setSectors(prize);
         inSpin = false;
         inIdle = true;
+    }
+
+    /// <summary>Hands the spin's prize to the prize popup, once: when the spin lands, or when the wheel closes before.</summary>
+    public void Settle()
+    {
+        if (owed is not { } prize) return;
+        owed = null;
+        Popup.CreatePrizePopup(prize, false);
     }
 }
