@@ -2,6 +2,7 @@ using System.Numerics;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 using Fizzlet.Engine.Rendering;
+using Fizzlet.Engine.UI;
 using Fizzlet.Mechanisms.Switches;
 using Fizzlet.Tests.Audio;
 using Fizzlet.Tests.Gameplay;
@@ -172,6 +173,49 @@ public sealed class SwitchesTests : IDisposable
         stage.Bench.RunGameSeconds(secondsBetween);
         Tap(button);
         Assert.Equal(clicks, fired);
+    }
+
+    [Fact]
+    public void AHoldButtonTellsOnceWhenTheFingerGoesDownAndOnceWhenItLetsGoAndOneWithoutAButtonSaysSo()
+    {
+        var events = new List<string>();
+        StateButton hold = null!;
+        using var warnings = new WarningLog();
+        EngineContext.Current.Batch(() =>
+        {
+            var canvas = Canvas.CreateRoot();
+            var o = new GameObject("Hold", canvas.Transform);
+            o.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+            o.AddComponent<Image>();
+            o.AddComponent<Button>();
+            hold = o.AddComponent<StateButton>();
+            hold.onBtnDown.AddListener(() => events.Add("down"));
+            hold.onBtnUp.AddListener(() => events.Add("up"));
+            new GameObject("Loose").AddComponent<StateButton>().onBtnDown.AddListener(() => events.Add("loose"));
+        });
+        stage.Bench.Host.Frame();
+        var at = hold.GetComponent<RectTransform>()!.ScreenCenter;
+        void Finger(Vector2 screen, bool down, int frames = 1)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                stage.Bench.Host.Context.Input.SetPointer(screen, down);
+                stage.Bench.Host.Frame();
+            }
+        }
+
+        Finger(at, true, frames: 5);
+        Assert.Equal(["down"], events);
+        Assert.True(hold.pressed);
+        // Still held when the finger slides off, until it lets go.
+        Finger(at + new Vector2(400, 0), true, frames: 3);
+        Finger(at + new Vector2(400, 0), false, frames: 3);
+        Assert.Equal(["down", "up"], events);
+        Assert.False(hold.pressed);
+        Finger(at + new Vector2(400, 0), true);
+        Finger(at + new Vector2(400, 0), false);
+        Assert.Equal(["down", "up"], events);
+        Assert.Single(warnings.Lines);
     }
 
     [Fact]
