@@ -67,7 +67,11 @@ public static class LevelValidator
                 modes = MedalModes(reference).ToList();
                 var steps = LoadHint(r, buildIndex, mode);
                 modes = ScenarioModes().Union(modes).OrderBy(Order).ToList();
-                judged = Judge(mode, PlayHint(r, steps), reference);
+                var played = PlayHint(r, steps);
+                // The record keeps whole seconds; the exact time is what a level's Time objective is set from.
+                if (mode == LevelMode.First && Economy.Challenge.instance is { hasTimer: true } challenge)
+                    Log.Info($"{prefix}: the timer ran {challenge.curTime.ToString("0.00", CultureInfo.InvariantCulture)} s");
+                judged = Judge(mode, played, reference);
             }
             catch (PlayScriptFailure e)
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Fizzlet.Cli;
 using Fizzlet.Core;
@@ -119,6 +120,22 @@ public sealed class ValidateTests(ValidateTests.ShippedRun shipped) : IClassFixt
             "level 5 (build 6) challenge: FAILED (the level has no hint scenario for the first challenge)",
             "level 5 (build 6) challenge2: FAILED (the level has no hint scenario for the second challenge)",
         ], Lines[1..3]);
+    }
+
+    [Theory]
+    [InlineData(22)] // level 21: a lever tapped, then the hint waits for the win
+    [InlineData(23)] // level 22: a plug dragged into its socket
+    public void AChallengeHintOfTapsOrDragsSlowerThanItsTimeFailsItsLine(int build)
+    {
+        // Each hint wins about 3 s after its first press, which starts the challenge timer as a player's does.
+        var exit = Run(context => context.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.BuildIndex == build)
+                DataBase.getLevelRefer(LevelLoader.getRelativeLevelIndex(build))!.challange!.Single(o => o.type == IconType.Time).count = 1;
+        }, "validate", build.ToString(CultureInfo.InvariantCulture));
+
+        Assert.Equal(ExitCodes.Failed, exit);
+        Assert.Contains($"{LevelValidator.LevelName(build)} (build {build}) challenge: FAILED (objectives 1 of 2)", Lines);
     }
 
     /// <summary>A fault in the game's code: its Update throws once the level has run a second.</summary>
