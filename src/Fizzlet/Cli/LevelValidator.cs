@@ -37,7 +37,9 @@ public static class LevelValidator
     public static int LevelNumber(int buildIndex) => LevelLoader.getRelativeLevelIndex(buildIndex) + 1;
 
     /// <summary>"level 3", or "tutorial 2" for a tutorial level: those have no number on the map.</summary>
-    public static string LevelName(int buildIndex) => buildIndex is >= LevelLoader.FirstTutorialIndex and <= LevelLoader.LastTutorialIndex
+    static bool IsTutorial(int buildIndex) => buildIndex is >= LevelLoader.FirstTutorialIndex and <= LevelLoader.LastTutorialIndex;
+
+    public static string LevelName(int buildIndex) => IsTutorial(buildIndex)
         ? $"tutorial {Text(buildIndex - LevelLoader.FirstTutorialIndex + 1)}"
         : $"level {Text(LevelNumber(buildIndex))}";
 
@@ -72,6 +74,9 @@ public static class LevelValidator
                 if (mode == LevelMode.First && Economy.Challenge.instance is { hasTimer: true } challenge)
                     Log.Info($"{prefix}: the timer ran {challenge.curTime.ToString("0.00", CultureInfo.InvariantCulture)} s");
                 judged = Judge(mode, played, reference);
+                // A shipped level without its record would give no medals: the table is damaged or a row is missing.
+                if (reference == null && !IsTutorial(buildIndex))
+                    judged = (false, $"FAILED (no reference record for {LevelName(buildIndex)} in LevelData)");
             }
             catch (PlayScriptFailure e)
             {

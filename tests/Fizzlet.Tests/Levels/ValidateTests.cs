@@ -122,6 +122,16 @@ public sealed class ValidateTests(ValidateTests.ShippedRun shipped) : IClassFixt
         ], Lines[1..3]);
     }
 
+    [Fact]
+    public void AShippedLevelWithoutItsReferenceRecordFails()
+    {
+        // Level 1's scene shipped as level 69, which the reference table does not reach: it would give no medals.
+        var exit = Run(context => context.Scenes.Catalogue.SetIndex(70, "scenes/Level01.json"), "validate", "70");
+
+        Assert.Equal(ExitCodes.Failed, exit);
+        Assert.Equal("level 69 (build 70): FAILED (no reference record for level 69 in LevelData)", Lines[0]);
+    }
+
     [Theory]
     [InlineData(22)] // level 21: a lever tapped, then the hint waits for the win
     [InlineData(23)] // level 22: a plug dragged into its socket
