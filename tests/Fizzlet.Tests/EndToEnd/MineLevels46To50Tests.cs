@@ -15,6 +15,7 @@ public sealed class MineLevels46To50Tests : IDisposable
     [InlineData("mine-47-wrong-moves.play")]
     [InlineData("mine-48-wrong-moves.play")]
     [InlineData("mine-49-wrong-moves.play")]
+    [InlineData("mine-50-wrong-moves.play")]
     public void TheObviousMovesLose(string script)
     {
         var (exit, output) = ShippedProgram.RunScript(script, dataDir);
