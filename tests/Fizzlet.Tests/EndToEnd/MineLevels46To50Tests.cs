@@ -1,8 +1,8 @@
 namespace Fizzlet.Tests.EndToEnd;
 
 /// <summary>
-/// The first moves a new player tries in the Mine's levels 46 to 50 lose: each script plays a level's obvious
-/// strokes and taps and checks, after each, that the main bomb still stands.
+/// The Mine's levels 46 to 50 on the map and in play: the road to them opens past the wall before level 41, and
+/// the first moves a new player tries in each lose.
 /// </summary>
 public sealed class MineLevels46To50Tests : IDisposable
 {
@@ -10,6 +10,14 @@ public sealed class MineLevels46To50Tests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDir, true);
 
+    [Fact]
+    public void TheWallBeforeTheMineBreaksAndTheRoadOpensTo50()
+    {
+        var (exit, output) = ShippedProgram.RunScript("mine-wall-and-road.play", dataDir);
+        Assert.True(exit == 0, output);
+    }
+
+    /// <summary>Each script plays a level's obvious strokes and checks, after each, that the main bomb still stands.</summary>
     [Theory]
     [InlineData("mine-46-wrong-moves.play")]
     [InlineData("mine-47-wrong-moves.play")]
