@@ -132,7 +132,7 @@ public sealed class GameCommandLineTests : IDisposable
 
     [Theory]
     [InlineData("Nowhere", "--scene: there is no scene called 'Nowhere' (give a build index, or one of: ")]
-    [InlineData("50", "--scene: scene 50 is not in the game yet (the scenes that ship: ")]
+    [InlineData("120", "--scene: scene 120 is not in the game yet (the scenes that ship: ")]
     public void AStartSceneThatIsNotInTheGameIsAWrongCommandLine(string scene, string message)
     {
         Assert.Equal(ExitCodes.BadCommandLine, Run("--scene", scene, "--headless-frames", "5"));
