@@ -39,6 +39,9 @@ internal sealed class ContactTracker
     readonly Stack<ContactPair> pool = new();
     readonly List<Behaviour> receivers = new();
     readonly List<ContactPair> overlaps = new();
+    readonly Collision2D report = new();
+    /// <summary>Contact point arrays by length, refilled for each report.</summary>
+    ContactPoint2D[][] pointArrays = [[], new ContactPoint2D[1], new ContactPoint2D[2]];
     readonly QueryReportFixtureDelegate overlapCandidate;
     Fixture probe = null!;
     int probeChild;
@@ -424,7 +427,7 @@ internal sealed class ContactTracker
             if (components[i] is Behaviour { Awoken: true, IsDestroyed: false } b && (ContactListeners.Of(b.Hooks) & kind) != 0) receivers.Add(b);
     }
 
-    static Collision2D MakeCollision(ContactPair pair, Collider2D self, Collider2D other, Rigidbody2D? selfBody, Rigidbody2D? otherBody,
+    Collision2D MakeCollision(ContactPair pair, Collider2D self, Collider2D other, Rigidbody2D? selfBody, Rigidbody2D? otherBody,
         ContactPhase phase, in ContactEvent e)
     {
         // Pair data runs from A to B; the receiver wants normals pointing at itself and velocities of the other relative to itself.
@@ -433,7 +436,7 @@ internal sealed class ContactTracker
         Vector2 relative;
         if (phase == ContactPhase.Enter)
         {
-            points = new ContactPoint2D[e.PointCount];
+            points = PointArray(e.PointCount);
             if (e.PointCount > 0) points[0] = new ContactPoint2D(e.Point0, e.Normal * sign);
             if (e.PointCount > 1) points[1] = new ContactPoint2D(e.Point1, e.Normal * sign);
             relative = -sign * e.RelativeVelocity;
@@ -448,14 +451,27 @@ internal sealed class ContactTracker
             points = [];
             relative = -sign * (VelocityAt(pair.B.Attached?.Body, default, false) - VelocityAt(pair.A.Attached?.Body, default, false));
         }
-        return new Collision2D(other, self, otherBody, selfBody, relative, points);
+        report.Set(other, self, otherBody, selfBody, relative, points);
+        return report;
     }
 
-    static ContactPoint2D[] CurrentPoints(ContactPair pair, float sign, out Vector2 first)
+    ContactPoint2D[] PointArray(int count)
+    {
+        if (count >= pointArrays.Length)
+        {
+            var grown = new ContactPoint2D[count + 1][];
+            pointArrays.CopyTo(grown, 0);
+            for (var i = pointArrays.Length; i <= count; i++) grown[i] = new ContactPoint2D[i];
+            pointArrays = grown;
+        }
+        return pointArrays[count];
+    }
+
+    ContactPoint2D[] CurrentPoints(ContactPair pair, float sign, out Vector2 first)
     {
         var count = 0;
         foreach (var c in pair.Contacts) count += c.Manifold.PointCount;
-        var points = new ContactPoint2D[count];
+        var points = PointArray(count);
         var n = 0;
         foreach (var c in pair.Contacts)
         {
