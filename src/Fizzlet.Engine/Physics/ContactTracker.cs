@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Fizzlet.Engine.Core;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
@@ -213,7 +212,8 @@ internal sealed class ContactTracker
         var step = world.StepIndex;
         var key = ContactPair.KeyOf(self, oc);
         if (pairs.TryGetValue(key, out var known) && known.OverlapStep == step) return true;
-        if (!ShapesOverlap(other)) return true;
+        other.Body.GetTransform(out var otherTransform);
+        if (!ShapeProxies.Overlap(ShapeProxies.Of(probe.Shape, probeChild), probeTransform, other.Shape, otherTransform)) return true;
 
         var pair = known ?? PairOf(self, oc);
         pair.OverlapStep = step;
@@ -243,50 +243,6 @@ internal sealed class ContactTracker
             if (edge.Other == b && !edge.Joint.CollideConnected) return true;
         return false;
     }
-
-    /// <summary>Aether's overlap test, with the shapes' distance proxies kept (making one allocates).</summary>
-    bool ShapesOverlap(Fixture other)
-    {
-        var input = new DistanceInput
-        {
-            ProxyA = ProxyOf(probe.Shape, probeChild),
-            TransformA = probeTransform,
-            UseRadii = true,
-        };
-        other.Body.GetTransform(out input.TransformB);
-        for (var child = 0; child < other.Shape.ChildCount; child++)
-        {
-            input.ProxyB = ProxyOf(other.Shape, child);
-            Distance.ComputeDistance(out var output, out _, input);
-            if (output.Distance < 10f * Settings.Epsilon) return true;
-        }
-        return false;
-    }
-
-    /// <summary>A circle moved in place takes its kept proxy along (its one vertex is the centre); any other shape drops its proxies.</summary>
-    public static void ShapeMoved(Shape shape)
-    {
-        if (!Proxies.TryGetValue(shape, out var proxies)) return;
-        if (shape is CircleShape circle) VerticesOf(ref proxies[0])[0] = circle.Position;
-        else Proxies.Remove(shape);
-    }
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
-    static extern ref AVector2[] VerticesOf(ref DistanceProxy proxy);
-
-    /// <summary>Shapes change in place only by moving (<see cref="ShapeMoved"/>); otherwise a changed collider gets new ones, so proxies can be kept with their shapes.</summary>
-    static DistanceProxy ProxyOf(Shape shape, int child)
-    {
-        if (!Proxies.TryGetValue(shape, out var proxies))
-        {
-            proxies = new DistanceProxy[shape.ChildCount];
-            for (var i = 0; i < proxies.Length; i++) proxies[i] = new DistanceProxy(shape, i);
-            Proxies.Add(shape, proxies);
-        }
-        return proxies[child];
-    }
-
-    static readonly ConditionalWeakTable<Shape, DistanceProxy[]> Proxies = new();
 
     ContactEvent EnterEvent(ContactPair pair, Contact contact)
     {
