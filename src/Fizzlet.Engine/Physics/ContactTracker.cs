@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Fizzlet.Engine.Core;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
@@ -39,6 +38,9 @@ internal sealed class ContactTracker
     readonly Stack<ContactPair> pool = new();
     readonly List<Behaviour> receivers = new();
     readonly List<ContactPair> overlaps = new();
+    readonly Collision2D report = new();
+    /// <summary>Contact point arrays by length, refilled for each report.</summary>
+    ContactPoint2D[][] pointArrays = [[], new ContactPoint2D[1], new ContactPoint2D[2]];
     readonly QueryReportFixtureDelegate overlapCandidate;
     Fixture probe = null!;
     int probeChild;
@@ -210,7 +212,8 @@ internal sealed class ContactTracker
         var step = world.StepIndex;
         var key = ContactPair.KeyOf(self, oc);
         if (pairs.TryGetValue(key, out var known) && known.OverlapStep == step) return true;
-        if (!ShapesOverlap(other)) return true;
+        other.Body.GetTransform(out var otherTransform);
+        if (!ShapeProxies.Overlap(ShapeProxies.Of(probe.Shape, probeChild), probeTransform, other.Shape, otherTransform)) return true;
 
         var pair = known ?? PairOf(self, oc);
         pair.OverlapStep = step;
@@ -240,50 +243,6 @@ internal sealed class ContactTracker
             if (edge.Other == b && !edge.Joint.CollideConnected) return true;
         return false;
     }
-
-    /// <summary>Aether's overlap test, with the shapes' distance proxies kept (making one allocates).</summary>
-    bool ShapesOverlap(Fixture other)
-    {
-        var input = new DistanceInput
-        {
-            ProxyA = ProxyOf(probe.Shape, probeChild),
-            TransformA = probeTransform,
-            UseRadii = true,
-        };
-        other.Body.GetTransform(out input.TransformB);
-        for (var child = 0; child < other.Shape.ChildCount; child++)
-        {
-            input.ProxyB = ProxyOf(other.Shape, child);
-            Distance.ComputeDistance(out var output, out _, input);
-            if (output.Distance < 10f * Settings.Epsilon) return true;
-        }
-        return false;
-    }
-
-    /// <summary>A circle moved in place takes its kept proxy along (its one vertex is the centre); any other shape drops its proxies.</summary>
-    public static void ShapeMoved(Shape shape)
-    {
-        if (!Proxies.TryGetValue(shape, out var proxies)) return;
-        if (shape is CircleShape circle) VerticesOf(ref proxies[0])[0] = circle.Position;
-        else Proxies.Remove(shape);
-    }
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
-    static extern ref AVector2[] VerticesOf(ref DistanceProxy proxy);
-
-    /// <summary>Shapes change in place only by moving (<see cref="ShapeMoved"/>); otherwise a changed collider gets new ones, so proxies can be kept with their shapes.</summary>
-    static DistanceProxy ProxyOf(Shape shape, int child)
-    {
-        if (!Proxies.TryGetValue(shape, out var proxies))
-        {
-            proxies = new DistanceProxy[shape.ChildCount];
-            for (var i = 0; i < proxies.Length; i++) proxies[i] = new DistanceProxy(shape, i);
-            Proxies.Add(shape, proxies);
-        }
-        return proxies[child];
-    }
-
-    static readonly ConditionalWeakTable<Shape, DistanceProxy[]> Proxies = new();
 
     ContactEvent EnterEvent(ContactPair pair, Contact contact)
     {
@@ -424,7 +383,7 @@ internal sealed class ContactTracker
             if (components[i] is Behaviour { Awoken: true, IsDestroyed: false } b && (ContactListeners.Of(b.Hooks) & kind) != 0) receivers.Add(b);
     }
 
-    static Collision2D MakeCollision(ContactPair pair, Collider2D self, Collider2D other, Rigidbody2D? selfBody, Rigidbody2D? otherBody,
+    Collision2D MakeCollision(ContactPair pair, Collider2D self, Collider2D other, Rigidbody2D? selfBody, Rigidbody2D? otherBody,
         ContactPhase phase, in ContactEvent e)
     {
         // Pair data runs from A to B; the receiver wants normals pointing at itself and velocities of the other relative to itself.
@@ -433,7 +392,7 @@ internal sealed class ContactTracker
         Vector2 relative;
         if (phase == ContactPhase.Enter)
         {
-            points = new ContactPoint2D[e.PointCount];
+            points = PointArray(e.PointCount);
             if (e.PointCount > 0) points[0] = new ContactPoint2D(e.Point0, e.Normal * sign);
             if (e.PointCount > 1) points[1] = new ContactPoint2D(e.Point1, e.Normal * sign);
             relative = -sign * e.RelativeVelocity;
@@ -448,14 +407,27 @@ internal sealed class ContactTracker
             points = [];
             relative = -sign * (VelocityAt(pair.B.Attached?.Body, default, false) - VelocityAt(pair.A.Attached?.Body, default, false));
         }
-        return new Collision2D(other, self, otherBody, selfBody, relative, points);
+        report.Set(other, self, otherBody, selfBody, relative, points);
+        return report;
     }
 
-    static ContactPoint2D[] CurrentPoints(ContactPair pair, float sign, out Vector2 first)
+    ContactPoint2D[] PointArray(int count)
+    {
+        if (count >= pointArrays.Length)
+        {
+            var grown = new ContactPoint2D[count + 1][];
+            pointArrays.CopyTo(grown, 0);
+            for (var i = pointArrays.Length; i <= count; i++) grown[i] = new ContactPoint2D[i];
+            pointArrays = grown;
+        }
+        return pointArrays[count];
+    }
+
+    ContactPoint2D[] CurrentPoints(ContactPair pair, float sign, out Vector2 first)
     {
         var count = 0;
         foreach (var c in pair.Contacts) count += c.Manifold.PointCount;
-        var points = new ContactPoint2D[count];
+        var points = PointArray(count);
         var n = 0;
         foreach (var c in pair.Contacts)
         {

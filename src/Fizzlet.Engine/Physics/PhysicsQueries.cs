@@ -15,7 +15,7 @@ namespace Fizzlet.Engine.Physics;
 /// distance from the query's centre to each collider's centre (its offset point), then by the order the
 /// colliders entered the world; ray hits by distance along the ray, then by that same order. Shapes are
 /// tested exactly (Aether's box query is only a broad first pass). Nothing here allocates per call except
-/// the arrays that the *All methods return.
+/// the arrays that the *All methods return (shapes are tested through proxies kept with them).
 /// </summary>
 internal sealed class PhysicsQueries
 {
@@ -31,6 +31,8 @@ internal sealed class PhysicsQueries
     readonly CircleShape probeCircle = new(1f, 0f);
     readonly PolygonShape probeBox = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 0f);
     readonly Vertices boxCorners = new(4) { default, default, default, default };
+    // The probes' own distance proxies, refilled for each query.
+    DistanceProxy circleProxy, boxProxy;
     int stamp;
     int rayMask;
     bool rayFirstOnly;
@@ -48,6 +50,8 @@ internal sealed class PhysicsQueries
         this.owner = owner;
         collectFixture = f => { found.Add(f); return true; };
         rayHit = OnRayHit;
+        circleProxy = new DistanceProxy(probeCircle, 0);
+        boxProxy = new DistanceProxy(probeBox, 0);
     }
 
     World Aether => owner.Aether;
@@ -97,7 +101,9 @@ internal sealed class PhysicsQueries
         probeCircle.Position = AVector2.Zero;
         var xf = new Transform(centre.ToAether(), 0f);
         var r = new AVector2(probeCircle.Radius);
-        OverlapShape(probeCircle, ref xf, new AABB(xf.p - r, xf.p + r), centre, layerMask, results);
+        ShapeProxies.RadiusOf(ref circleProxy) = probeCircle.Radius;
+        ShapeProxies.VerticesOf(ref circleProxy)[0] = probeCircle.Position;
+        OverlapShape(circleProxy, ref xf, new AABB(xf.p - r, xf.p + r), centre, layerMask, results);
     }
 
     /// <summary>A box of <paramref name="size"/> centred on <paramref name="centre"/>, turned by <paramref name="angleDegrees"/>.</summary>
@@ -109,24 +115,22 @@ internal sealed class PhysicsQueries
         boxCorners[2] = new AVector2(h.X, h.Y);
         boxCorners[3] = new AVector2(-h.X, h.Y);
         probeBox.Vertices = boxCorners;
+        var corners = ShapeProxies.VerticesOf(ref boxProxy);
+        for (var i = 0; i < corners.Length; i++) corners[i] = probeBox.Vertices[i];
+        ShapeProxies.RadiusOf(ref boxProxy) = probeBox.Radius;
         var xf = new Transform(centre.ToAether(), angleDegrees * Mathf.Deg2Rad);
         probeBox.ComputeAABB(out var box, ref xf, 0);
-        OverlapShape(probeBox, ref xf, box, centre, layerMask, results);
+        OverlapShape(boxProxy, ref xf, box, centre, layerMask, results);
     }
 
-    void OverlapShape(Shape probe, ref Transform xf, AABB box, Vector2 centre, int layerMask, List<Collider2D> results)
+    void OverlapShape(in DistanceProxy probe, ref Transform xf, AABB box, Vector2 centre, int layerMask, List<Collider2D> results)
     {
         Gather(box);
         foreach (var f in found)
         {
             if (f.Tag is not Collider2D c || c.QueryStamp == stamp || !Accepts(c, layerMask)) continue;
             f.Body.GetTransform(out var bodyXf);
-            for (var child = 0; child < f.Shape.ChildCount; child++)
-                if (Collision.TestOverlap(probe, 0, f.Shape, child, ref xf, ref bodyXf))
-                {
-                    Rank(c, centre);
-                    break;
-                }
+            if (ShapeProxies.Overlap(probe, xf, f.Shape, bodyXf)) Rank(c, centre);
         }
         Emit(results);
     }

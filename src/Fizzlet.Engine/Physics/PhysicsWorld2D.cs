@@ -340,7 +340,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         if (c.RebuildWanted || Deferring) return false;
         var frame = new ShapeFrame(c.Transform, pb.Transform);
         if (!c.MoveShapes(frame)) return false;
-        foreach (var f in c.Fixtures) ContactTracker.ShapeMoved(f.Shape);
+        foreach (var f in c.Fixtures) ShapeProxies.Moved(f.Shape);
         c.CenterInBody = frame.Point(c.Offset);
         c.RelativeVersion = c.Transform.Version - pb.Transform.Version;
         pb.Rigidbody?.ApplyMass();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fizzlet.Engine.Core;
 using Fizzlet.Engine.Physics;
 
@@ -8,14 +9,19 @@ public sealed class ContactRecorder : Behaviour
 {
     public readonly List<string> Calls = new();
     public Action<ContactRecorder, Collision2D>? OnEnter;
-    public Collision2D? LastEnter;
+    /// <summary>What the last enter reported, copied: the engine fills one report anew for every callback.</summary>
+    public SeenCollision? LastEnter;
+
+    public sealed record SeenCollision(GameObject GameObject, Rigidbody2D? Rigidbody, Rigidbody2D? OtherRigidbody, Vector2 RelativeVelocity,
+        ContactPoint2D[] Contacts);
 
     public int Count(string call) => Calls.Count(c => c == call);
 
     protected internal override void OnCollisionEnter2D(Collision2D collision)
     {
         Calls.Add("CollisionEnter");
-        LastEnter = collision;
+        LastEnter = new SeenCollision(collision.GameObject, collision.Rigidbody, collision.OtherRigidbody, collision.RelativeVelocity,
+            collision.Contacts.ToArray());
         OnEnter?.Invoke(this, collision);
     }
 

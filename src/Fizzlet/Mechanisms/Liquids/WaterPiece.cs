@@ -53,6 +53,8 @@ public sealed class WaterPiece : Behaviour, IPowerLiquid
     bool inPuff, sourcePower, power;
     List<WaterPiece>? sourceObjs;
     Coroutine? fade;
+    /// <summary>Lists that blasts collect what they reach in; a chain of Orange pieces blows one inside another, each with its own.</summary>
+    [ThreadStatic] static Stack<List<Collider2D>>? blastLists;
 
     /// <summary>Every enabled piece; each engine keeps its own list, so a new run starts empty.</summary>
     public static List<WaterPiece> waterPieces
@@ -203,7 +205,24 @@ public sealed class WaterPiece : Behaviour, IPowerLiquid
         if (r != null) r.BodyType = RigidbodyType2D.Kinematic;
         Shrink();
         var here = Transform.Position;
-        foreach (var other in Physics2D.OverlapCircleAll(here.XY(), BlowReach))
+        var reached = (blastLists ??= new()).TryPop(out var kept) ? kept : new List<Collider2D>();
+        Physics2D.OverlapCircle(here.XY(), BlowReach, reached);
+        try { Blast(here, reached); }
+        finally
+        {
+            reached.Clear();
+            blastLists.Push(reached);
+        }
+        // Puffing starts an effect and shrinks the piece: nothing joins or leaves the list meanwhile.
+        var pieces = waterPieces;
+        for (var i = 0; i < pieces.Count; i++)
+            if (!pieces[i].inPuff && Vector3.Distance(pieces[i].Transform.Position, here) < BlowPuffReach) pieces[i].pudff();
+    }
+
+    /// <summary>What a blast does to each collider it reaches; an Orange piece reached blows in turn, with a list of its own.</summary>
+    void Blast(Vector3 here, List<Collider2D> reached)
+    {
+        foreach (var other in reached)
         {
             if (other == null || other.IsDestroyed || other.GameObject == GameObject) continue;
             var target = other.GameObject;
@@ -217,8 +236,6 @@ public sealed class WaterPiece : Behaviour, IPowerLiquid
                 else if (piece.type == LiquidType.Orange) piece.blow();
             }
         }
-        foreach (var piece in waterPieces.ToArray())
-            if (!piece.inPuff && Vector3.Distance(piece.Transform.Position, here) < BlowPuffReach) piece.pudff();
     }
 
     void Shrink() => Transform.LocalScale = Vector3.Zero;
