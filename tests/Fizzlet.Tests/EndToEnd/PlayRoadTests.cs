@@ -33,6 +33,12 @@ public sealed class PlayRoadTests : IDisposable
     // The Workshop's levels 34 to 40, each played a step out of order, leave the main bomb standing (level 36's pit
     // loses the level at once); level 40 played in order is won.
     [InlineData("workshop-levels-34-to-40.play")]
+    // The obvious wrong moves of the Workshop's levels 21 to 27 and 34 to 40 and the Mine's 51 to 55 (strokes along the
+    // ground and at the main bomb, scribbles, each input alone, the wrong orders) leave the main bomb standing or lose
+    // the level; each level's own moves in order win.
+    [InlineData("workshop-wrong-moves-21-to-27.play")]
+    [InlineData("workshop-wrong-moves-34-to-40.play")]
+    [InlineData("mine-wrong-moves-51-to-55.play")]
     public void TheScriptPlaysThrough(string script)
     {
         var (exit, output) = ShippedProgram.RunScript(script, dataDir);
