@@ -26,6 +26,8 @@ public sealed class WaterPiece : Behaviour, IPowerLiquid
     const float BlowUplift = 0.5f;
     /// <summary>Pieces this close to an explosion puff away whatever they are.</summary>
     const float BlowPuffReach = 1f;
+    /// <summary>Pieces of one chain that blow closer than this to a flash already shown share it (and its sound).</summary>
+    const float ChainFlashSpacing = 0.6f;
     const float AttractionReach = 1.2f;
     const int WoodDamage = 1;
     public const string MixClip = "LiquidMix";
@@ -55,6 +57,9 @@ public sealed class WaterPiece : Behaviour, IPowerLiquid
     Coroutine? fade;
     /// <summary>Lists that blasts collect what they reach in; a chain of Orange pieces blows one inside another, each with its own.</summary>
     [ThreadStatic] static Stack<List<Collider2D>>? blastLists;
+    /// <summary>Where the chain of blasts going off now has shown its flashes; a chain runs within one call.</summary>
+    [ThreadStatic] static List<Vector3>? chainFlashes;
+    [ThreadStatic] static int chainDepth;
 
     /// <summary>Every enabled piece; each engine keeps its own list, so a new run starts empty.</summary>
     public static List<WaterPiece> waterPieces
@@ -201,17 +206,23 @@ public sealed class WaterPiece : Behaviour, IPowerLiquid
     {
         if (inPuff) return;
         inPuff = true;
-        StartCoroutine(Vanish(BlowEffect, BlowSeconds));
+        var here = Transform.Position;
+        // A pool going up is dozens of pieces in one call: one flash a spot reads the same and costs far less.
+        var flashes = chainFlashes ??= new();
+        var flash = !flashes.Exists(f => Vector3.Distance(f, here) < ChainFlashSpacing);
+        if (flash) flashes.Add(here);
+        StartCoroutine(Vanish(flash ? BlowEffect : null, BlowSeconds));
         if (r != null) r.BodyType = RigidbodyType2D.Kinematic;
         Shrink();
-        var here = Transform.Position;
         var reached = (blastLists ??= new()).TryPop(out var kept) ? kept : new List<Collider2D>();
         Physics2D.OverlapCircle(here.XY(), BlowReach, reached);
+        chainDepth++;
         try { Blast(here, reached); }
         finally
         {
             reached.Clear();
             blastLists.Push(reached);
+            if (--chainDepth == 0) flashes.Clear();
         }
         // Puffing starts an effect and shrinks the piece: nothing joins or leaves the list meanwhile.
         var pieces = waterPieces;
@@ -240,12 +251,14 @@ public sealed class WaterPiece : Behaviour, IPowerLiquid
 
     void Shrink() => Transform.LocalScale = Vector3.Zero;
 
-    IEnumerator Vanish(string effectPath, float seconds)
+    IEnumerator Vanish(string? effectPath, float seconds)
     {
         GameObject? effect = null;
-        if (Resources.LoadTemplate(effectPath) is { } template)
-            effect = GameObject.Instantiate(template, Transform.Position, 0f);
-        else Log.Warning($"{GameObject.Name}: the effect '{effectPath}' is missing.");
+        if (effectPath != null)
+        {
+            if (Resources.LoadTemplate(effectPath) is { } template) effect = GameObject.Instantiate(template, Transform.Position, 0f);
+            else Log.Warning($"{GameObject.Name}: the effect '{effectPath}' is missing.");
+        }
         yield return new WaitForSeconds(seconds);
         effect?.Destroy();
         GameObject.Destroy();
