@@ -25,6 +25,10 @@ public sealed class MineLevels41To45Tests : IDisposable
     [InlineData(45, AlongTheRock)]
     [InlineData(45, AtTheMainBomb)]
     [InlineData(45, Scribble)]
+    // Level 45: the bomb's blast passes the wooden shelf by; only Toxic liquid brings the main bomb down to it.
+    [InlineData(46, AlongTheRock)]
+    [InlineData(46, AtTheMainBomb)]
+    [InlineData(46, Scribble)]
     public void AnObviousMoveLoses(int build, string moves)
     {
         var script = $"set-key gdprVer string all\nload {build}\nwait 1\n{moves.Replace("; ", "\n", StringComparison.Ordinal)}\nwait 10\nexpect-failed\n";
