@@ -78,7 +78,7 @@ public sealed class LevelBenchmark : IBenchmark
                           $"booms {first.Booms}; median of {runs} runs after {warmUpRuns} warm-up runs ({warming.Elapsed.TotalSeconds:0.0} s)");
         Console.WriteLine($"game speed: {speed:0} simulated s per wall-clock s ({msPerFrame:0.000} ms/frame; goal >= {SpeedGoal:0}); " +
                           $"the process's first run (build {cold.BuildIndex}), compiling as it went: {cold.SimulatedSeconds / cold.WallSeconds:0}");
-        Console.WriteLine($"game speed by the main thread's processor time, which the machine's load stretches far less: {processorSpeed:0} simulated s per processor s");
+        Console.WriteLine($"game speed by the main thread's processor time: {processorSpeed:0} simulated s per processor s");
         Console.WriteLine($"rope burning: {burnBytes:0} bytes/frame over {first.BurningFrames} frames (goal < {BurnBytesGoal:0})");
         return 0;
     }
