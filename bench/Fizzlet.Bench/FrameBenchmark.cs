@@ -69,13 +69,13 @@ public sealed class FrameBenchmark : IBenchmark
             host.TargetFps = 0;
             runner.RunFrames(WarmUpFrames);
             var stats = new List<FrameStats>();
-            var cpuBefore = ProcessCpuSeconds();
+            var cpuBefore = ProcessorClock.ProcessSeconds();
             for (var i = 0; i < DefaultFrames; i++)
             {
                 host.Frame();
                 stats.Add(host.LastFrame);
             }
-            var cpuPerFrame = (ProcessCpuSeconds() - cpuBefore) / DefaultFrames * 1000;
+            var cpuPerFrame = (ProcessorClock.ProcessSeconds() - cpuBefore) / DefaultFrames * 1000;
             var total = LevelBenchmark.Median(stats.Select(s => s.TotalSeconds)) * 1000;
             var fastest = stats.Select(s => s.TotalSeconds * 1000).Order().ElementAt(DefaultFrames / 10);
             totals[index] = total;
@@ -87,10 +87,10 @@ public sealed class FrameBenchmark : IBenchmark
             Console.WriteLine($"  fastest tenth of the frames: {fastest:0.00} ms; processor time: {cpuPerFrame:0.00} ms a frame over all threads");
 
             host.TargetFps = 60;
-            var busyBefore = MainThreadCpuSeconds();
+            var busyBefore = ProcessorClock.ThreadSeconds();
             var clock = System.Diagnostics.Stopwatch.StartNew();
             runner.RunFrames(CappedFrames);
-            var busy = (MainThreadCpuSeconds() - busyBefore) / clock.Elapsed.TotalSeconds;
+            var busy = (ProcessorClock.ThreadSeconds() - busyBefore) / clock.Elapsed.TotalSeconds;
             Console.WriteLine($"  at the 60 fps cap: {CappedFrames / clock.Elapsed.TotalSeconds:0} fps, main thread busy {busy * 100:0} % of the time");
         }
         if (totals.TryGetValue(LevelLoader.MapIndex, out var map) && totals.TryGetValue(LevelLoader.FirstLevelIndex + 9, out var level10))
@@ -125,20 +125,5 @@ public sealed class FrameBenchmark : IBenchmark
             return true;
         }
         return PlayScriptRunner.TryParseIndex(text, out index);
-    }
-
-    static double ProcessCpuSeconds() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
-
-    /// <summary>User and system time of the calling thread (Linux: /proc/thread-self/stat, in clock ticks of 1/100 s).</summary>
-    static double MainThreadCpuSeconds()
-    {
-        try
-        {
-            var stat = File.ReadAllText("/proc/thread-self/stat");
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            // After the name: state is field 3, utime and stime are fields 14 and 15.
-            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
-        }
-        catch (IOException) { return double.NaN; }
     }
 }

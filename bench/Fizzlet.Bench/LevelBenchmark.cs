@@ -70,12 +70,15 @@ public sealed class LevelBenchmark : IBenchmark
         var speed = Median(measured.Select(r => r.SimulatedSeconds / r.WallSeconds));
         var burnBytes = Median(measured.Select(r => r.BurningFrames > 0 ? (double)r.BurningBytes / r.BurningFrames : 0));
         var msPerFrame = Median(measured.Select(r => r.WallSeconds * 1000 / r.Frames));
+        // Summed, not a median: the thread's clock counts in hundredths of a second, longer than many a run.
+        var processorSpeed = measured.Sum(r => r.SimulatedSeconds) / measured.Sum(r => r.ThreadSeconds);
 
         Console.WriteLine($"level {LevelValidator.LevelNumber(level)} (build {level}): {first.Objects} objects, " +
                           $"{first.Frames} frames ({first.SimulatedSeconds:0.0} s) from the first stroke to the result, " +
                           $"booms {first.Booms}; median of {runs} runs after {warmUpRuns} warm-up runs ({warming.Elapsed.TotalSeconds:0.0} s)");
         Console.WriteLine($"game speed: {speed:0} simulated s per wall-clock s ({msPerFrame:0.000} ms/frame; goal >= {SpeedGoal:0}); " +
                           $"the process's first run (build {cold.BuildIndex}), compiling as it went: {cold.SimulatedSeconds / cold.WallSeconds:0}");
+        Console.WriteLine($"game speed by the main thread's processor time: {processorSpeed:0} simulated s per processor s");
         Console.WriteLine($"rope burning: {burnBytes:0} bytes/frame over {first.BurningFrames} frames (goal < {BurnBytesGoal:0})");
         return 0;
     }
@@ -88,11 +91,13 @@ public sealed class LevelBenchmark : IBenchmark
         var objects = host.Context.Scenes.AllObjects().Count();
         var time = host.Context.Time;
         var (startSeconds, startFrame) = (time.UnscaledTimeAsDouble, time.FrameCount);
+        var threadBefore = ProcessorClock.ThreadSeconds();
         var clock = Stopwatch.StartNew();
         var booms = LevelValidator.PlayHint(runner, steps).Record.bombCount;
         clock.Stop();
+        var threadSeconds = ProcessorClock.ThreadSeconds() - threadBefore;
         return new LevelRun(buildIndex, objects, booms, time.FrameCount - startFrame, time.UnscaledTimeAsDouble - startSeconds,
-            clock.Elapsed.TotalSeconds, host.CountedFrames, host.CountedBytes);
+            clock.Elapsed.TotalSeconds, threadSeconds, host.CountedFrames, host.CountedBytes);
     }
 
     /// <summary>The engine validate plays a level in: the game's components and art, the shipped scenes, a profile in memory.</summary>
