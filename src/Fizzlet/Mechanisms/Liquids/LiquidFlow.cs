@@ -33,16 +33,13 @@ public sealed class LiquidFlow
     float builtAtTime = float.NaN;
     float cellSize = MinCellSize;
 
-    /// <summary>The flow of the current engine's scene.</summary>
-    public static LiquidFlow Current
+    /// <summary>The flow of the scene <paramref name="piece"/> is in; it goes with its scene, and the pieces it indexed with it.</summary>
+    public static LiquidFlow Of(WaterPiece piece)
     {
-        get
-        {
-            var services = EngineContext.Current.Services;
-            var flow = services.Get<LiquidFlow>();
-            if (flow == null) services.Register(flow = new LiquidFlow());
-            return flow;
-        }
+        var services = piece.GameObject.Scene?.Services ?? EngineContext.Current.Services;
+        var flow = services.Get<LiquidFlow>();
+        if (flow == null) services.Register(flow = new LiquidFlow());
+        return flow;
     }
 
     /// <summary>Gives <paramref name="piece"/> its sideways push for this step, if it has one.</summary>

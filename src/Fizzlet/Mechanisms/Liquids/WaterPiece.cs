@@ -209,7 +209,9 @@ public sealed class WaterPiece : Behaviour, IPowerLiquid
         var here = Transform.Position;
         // A pool going up is dozens of pieces in one call: one flash a spot reads the same and costs far less.
         var flashes = chainFlashes ??= new();
-        var flash = !flashes.Exists(f => Vector3.Distance(f, here) < ChainFlashSpacing);
+        var flash = true;
+        foreach (var shown in flashes)
+            if (Vector3.Distance(shown, here) < ChainFlashSpacing) { flash = false; break; }
         if (flash) flashes.Add(here);
         StartCoroutine(Vanish(flash ? BlowEffect : null, BlowSeconds));
         if (r != null) r.BodyType = RigidbodyType2D.Kinematic;
@@ -271,7 +273,7 @@ public sealed class WaterPiece : Behaviour, IPowerLiquid
         if (!inPuff && r != null)
         {
             if (selfGravity) Attract();
-            if (IsFree) LiquidFlow.Current.Step(this, r, WorldRadius);
+            if (IsFree) LiquidFlow.Of(this).Step(this, r, WorldRadius);
         }
         if (type == LiquidType.Blue && sourceObjs is { Count: > 0 }) TidySources();
     }
